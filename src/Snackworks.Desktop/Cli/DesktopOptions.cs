@@ -1,0 +1,39 @@
+using Snackworks.Desktop.Logging;
+
+namespace Snackworks.Desktop.Cli;
+
+/// <summary>Everything the command line can change, with the values a player gets by default.</summary>
+public sealed record DesktopOptions
+{
+    public WindowMode WindowMode { get; init; } = WindowMode.Default;
+
+    /// <summary>Window size; null keeps the default 1280×720.</summary>
+    public WindowSize? Size { get; init; }
+
+    /// <summary>Folder for saved progress; null uses the platform's user data folder.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>Scene to start in; null starts in the first scene.</summary>
+    public string? Scene { get; init; }
+
+    public bool Mute { get; init; }
+
+    public bool Vsync { get; init; } = true;
+
+    /// <summary>Quit after this many frames; null runs until the player quits.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>PNG file that receives the last frame before quitting.</summary>
+    public string? Screenshot { get; init; }
+
+    public LogLevel LogLevel { get; init; } = LogLevel.Warning;
+
+    /// <summary>Let the level solvers play the game in the window.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>Folder for periodic screenshots (with <see cref="ScreenshotEvery"/>).</summary>
+    public string? ScreenshotDir { get; init; }
+
+    /// <summary>Seconds of game time between periodic screenshots.</summary>
+    public double? ScreenshotEvery { get; init; }
+}

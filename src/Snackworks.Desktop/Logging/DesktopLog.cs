@@ -1,0 +1,44 @@
+namespace Snackworks.Desktop.Logging;
+
+/// <summary>
+/// The desktop program's log: one line per message on standard error, filtered by level.
+/// Safe to call from the art workers as well as the main thread.
+/// </summary>
+public sealed class DesktopLog(TextWriter output, LogLevel minimum)
+{
+    private readonly Lock gate = new();
+
+    public LogLevel Minimum { get; } = minimum;
+
+    public static DesktopLog ToStandardError(LogLevel minimum) => new(Console.Error, minimum);
+
+    public bool IsEnabled(LogLevel level) => level >= Minimum;
+
+    public void Debug(string message) => Write(LogLevel.Debug, message);
+
+    public void Info(string message) => Write(LogLevel.Info, message);
+
+    public void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    public void Write(LogLevel level, string message)
+    {
+        if (!IsEnabled(level))
+        {
+            return;
+        }
+        var prefix = level switch
+        {
+            LogLevel.Debug => "debug",
+            LogLevel.Info => "info",
+            LogLevel.Warning => "warning",
+            _ => "error",
+        };
+        lock (gate)
+        {
+            output.WriteLine($"{prefix}: {message}");
+            output.Flush();
+        }
+    }
+}

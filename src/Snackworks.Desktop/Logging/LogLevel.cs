@@ -1,0 +1,9 @@
+namespace Snackworks.Desktop.Logging;
+
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,3 @@
+using Snackworks.Desktop;
+
+return DesktopProgram.Run(args);

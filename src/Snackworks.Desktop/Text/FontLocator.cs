@@ -1,0 +1,174 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using System.Globalization;
+using Snackworks.Desktop.Logging;
+
+namespace Snackworks.Desktop.Text;
+
+/// <summary>
+/// Finds a rounded, bold font for the game's words: through fontconfig on Linux, by file name in
+/// the fonts folders elsewhere (and on Linux when fontconfig is missing), and otherwise settles
+/// for Raylib's built-in font.
+/// </summary>
+public static class FontLocator
+{
+    // fontconfig's weight scale: 180 is semi-bold, 200 bold. Raylib cannot embolden a font,
+    // so a regular face that fontconfig offers in place of a bold one is refused.
+    private const int MinBoldWeight = 180;
+    private const int FcMatchTimeoutMs = 3000;
+    private const int FolderScanDepth = 5;
+
+    /// <summary>Rounded, friendly bold faces first, plain sans-serif bold faces last.</summary>
+    public static IReadOnlyList<FontWish> Preferences { get; } =
+    [
+        new("Quicksand", ["Quicksand-Bold.ttf", "Quicksand-Bold.otf", "Quicksand_Bold.otf"]),
+        new("Andika", ["Andika-Bold.ttf", "AndikaNewBasic-B.ttf"]),
+        new("Comfortaa", ["Comfortaa-Bold.ttf"]),
+        new("Nunito", ["Nunito-Bold.ttf"]),
+        new("Arial Rounded MT Bold", ["Arial Rounded Bold.ttf", "ARLRDBD.TTF"]),
+        new("DejaVu Sans", ["DejaVuSans-Bold.ttf"]),
+        new("Verdana", ["verdanab.ttf", "Verdana Bold.ttf"]),
+        new("Arial", ["arialbd.ttf", "Arial Bold.ttf"]),
+    ];
+
+    public static FontChoice Locate(DesktopLog log)
+    {
+        var choice = OperatingSystem.IsLinux()
+            ? LocateWithFontconfig(Preferences, RunFcMatch) ?? LocateInFolders(Preferences, FontFolders())
+            : LocateInFolders(Preferences, FontFolders());
+        choice ??= FontChoice.BuiltIn;
+        log.Debug(choice.IsBuiltIn
+            ? "font: no preferred font found, using Raylib's built-in font"
+            : $"font: {choice.Family} from {choice.Path}");
+        return choice;
+    }
+
+    /// <summary>
+    /// The first wish that fontconfig has as a bold TTF or OTF file. <paramref name="fcMatch"/>
+    /// answers a pattern with fc-match's output, or null when fc-match cannot be run.
+    /// </summary>
+    public static FontChoice? LocateWithFontconfig(IEnumerable<FontWish> wishes, Func<string, string?> fcMatch)
+    {
+        foreach (var wish in wishes)
+        {
+            var output = fcMatch($"{wish.Family}:bold");
+            if (output is null)
+            {
+                return null;
+            }
+            // fc-match always answers with its nearest font, so check it is the family asked for.
+            var lines = output.Split('\n');
+            if (lines.Length < 3)
+            {
+                continue;
+            }
+            var (file, families, weight) = (lines[0].Trim(), lines[1], lines[2].Trim());
+            var sameFamily = families.Split(',').Any(name => string.Equals(name.Trim(), wish.Family, StringComparison.OrdinalIgnoreCase));
+            var bold = int.TryParse(weight, NumberStyles.None, CultureInfo.InvariantCulture, out var w) && w >= MinBoldWeight;
+            if (sameFamily && bold && IsLoadable(file) && File.Exists(file))
+            {
+                return new FontChoice(wish.Family, file);
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The first wish whose file lies in one of <paramref name="folders"/> or below.</summary>
+    public static FontChoice? LocateInFolders(IEnumerable<FontWish> wishes, IEnumerable<string> folders)
+    {
+        var found = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        var options = new EnumerationOptions
+        {
+            RecurseSubdirectories = true,
+            IgnoreInaccessible = true,
+            MaxRecursionDepth = FolderScanDepth,
+        };
+        foreach (var folder in folders.Where(Directory.Exists))
+        {
+            try
+            {
+                foreach (var file in Directory.EnumerateFiles(folder, "*", options))
+                {
+                    found.TryAdd(Path.GetFileName(file), file);
+                }
+            }
+            catch (IOException)
+            {
+                // A folder that vanishes or cannot be read just offers no fonts.
+            }
+        }
+        foreach (var wish in wishes)
+        {
+            foreach (var name in wish.FileNames)
+            {
+                if (found.TryGetValue(name, out var path) && IsLoadable(path))
+                {
+                    return new FontChoice(wish.Family, path);
+                }
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Raylib loads TrueType and OpenType files only.</summary>
+    private static bool IsLoadable(string path) =>
+        Path.GetExtension(path).ToLowerInvariant() is ".ttf" or ".otf";
+
+    private static IEnumerable<string> FontFolders()
+    {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (OperatingSystem.IsWindows())
+        {
+            yield return Environment.GetFolderPath(Environment.SpecialFolder.Fonts);
+            yield return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Microsoft", "Windows", "Fonts");
+        }
+        else if (OperatingSystem.IsMacOS())
+        {
+            yield return Path.Combine(home, "Library", "Fonts");
+            yield return "/Library/Fonts";
+            yield return "/System/Library/Fonts";
+        }
+        else
+        {
+            var dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME") is { Length: > 0 } xdg ? xdg : Path.Combine(home, ".local", "share");
+            yield return Path.Combine(dataHome, "fonts");
+            yield return Path.Combine(home, ".fonts");
+            yield return "/usr/local/share/fonts";
+            yield return "/usr/share/fonts";
+        }
+    }
+
+    internal static string? RunFcMatch(string pattern)
+    {
+        var start = new ProcessStartInfo("fc-match")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add("--format=%{file}\n%{family}\n%{weight}\n");
+        start.ArgumentList.Add(pattern);
+        try
+        {
+            using var process = Process.Start(start);
+            if (process is null)
+            {
+                return null;
+            }
+            var output = process.StandardOutput.ReadToEndAsync();
+            // Read so a chatty fontconfig can never fill the pipe, but keep it out of the game's log.
+            _ = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(FcMatchTimeoutMs))
+            {
+                process.Kill();
+                return null;
+            }
+            return process.ExitCode == 0 ? output.Result : "";
+        }
+        catch (Win32Exception)
+        {
+            // fc-match is not installed.
+            return null;
+        }
+    }
+}

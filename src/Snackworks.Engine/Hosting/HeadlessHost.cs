@@ -1,0 +1,159 @@
+using System.Numerics;
+using Snackworks.Engine.Logging;
+using Snackworks.Engine.Scene;
+using Snackworks.Engine.Storage;
+
+namespace Snackworks.Engine.Hosting;
+
+/// <summary>
+/// Runs the world's frame with a fixed frame time and scripted input, and records what a player
+/// would see and hear. Pointer positions are given in world units (or as an object's position) and
+/// converted through the camera, exactly as a finger on the screen would be.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public const float DefaultFrameTime = 1f / 60f;
+
+    private bool _down;
+    private Vector2 _screen;
+    private bool _back;
+
+    public HeadlessHost(string contentRoot, IReadOnlyList<string> buildList, IReadOnlyList<System.Reflection.Assembly> assemblies,
+        KeyValueStore? store = null, int seed = 1, LogLevel logLevel = LogLevel.Debug, Action<WorldOptions>? configure = null)
+    {
+        Recorder = new HeadlessRecorder();
+        var options = new WorldOptions
+        {
+            ContentRoot = contentRoot,
+            BuildList = buildList,
+            BehaviourAssemblies = assemblies,
+            Store = store ?? new KeyValueStore(),
+            LogSink = Recorder,
+            LogLevel = logLevel,
+            Platform = Recorder,
+            Recorder = Recorder,
+            RandomSeed = seed,
+        };
+        configure?.Invoke(options);
+        World = new World(options);
+    }
+
+    public World World { get; }
+
+    public HeadlessRecorder Recorder { get; }
+
+    public float FrameTime { get; set; } = DefaultFrameTime;
+
+    /// <summary>Runs before every frame (a driver such as a solver can act here).</summary>
+    public Action<HeadlessHost>? BeforeFrame { get; set; }
+
+    public void Start(string scene)
+    {
+        World.Scenes.Load(scene);
+        Frame();
+    }
+
+    public void Start(int index)
+    {
+        World.Scenes.Load(index);
+        Frame();
+    }
+
+    public void Frame()
+    {
+        BeforeFrame?.Invoke(this);
+        World.Input.SetPointer(_down, _screen);
+        World.Input.SetBack(_back);
+        World.Frame(FrameTime);
+    }
+
+    public void RunFrames(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Frame();
+        }
+    }
+
+    public void RunSeconds(float seconds) => RunFrames((int)MathF.Ceiling((seconds / FrameTime) - 1e-4f));
+
+    /// <summary>Runs frames until the condition holds; false when it never did within the time.</summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds)
+    {
+        var frames = (int)MathF.Ceiling(maxSeconds / FrameTime);
+        for (var i = 0; i < frames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            Frame();
+        }
+
+        return condition();
+    }
+
+    public GameObject Object(string name) => World.FindRequired(name);
+
+    public Vector2 ScreenOf(Vector3 world) => World.WorldToScreen(world);
+
+    /// <summary>Puts the finger down at a world point; the press is delivered on the next frame.</summary>
+    public void Press(Vector3 worldPoint)
+    {
+        _screen = ScreenOf(worldPoint);
+        _down = true;
+        Frame();
+    }
+
+    public void PressOn(string objectName) => Press(Object(objectName).WorldPosition);
+
+    /// <summary>Moves the held finger to a world point in a straight line over the given frames.</summary>
+    public void MoveTo(Vector3 worldPoint, int frames = 10)
+    {
+        var from = _screen;
+        var to = ScreenOf(worldPoint);
+        frames = Math.Max(1, frames);
+        for (var i = 1; i <= frames; i++)
+        {
+            _screen = Vector2.Lerp(from, to, i / (float)frames);
+            Frame();
+        }
+    }
+
+    public void MoveTo(string objectName, int frames = 10) => MoveTo(Object(objectName).WorldPosition, frames);
+
+    public void Release()
+    {
+        _down = false;
+        Frame();
+    }
+
+    /// <summary>Press and release on a point, one frame apart.</summary>
+    public void Tap(Vector3 worldPoint)
+    {
+        Press(worldPoint);
+        Release();
+    }
+
+    public void Tap(string objectName) => Tap(Object(objectName).WorldPosition);
+
+    /// <summary>Drags from one object to a world point and lets go.</summary>
+    public void Drag(string objectName, Vector3 to, int frames = 12)
+    {
+        PressOn(objectName);
+        MoveTo(to, frames);
+        Release();
+    }
+
+    /// <summary>Holds the back key for the given frames, then lets it go.</summary>
+    public void PressBack(int heldFrames = 1)
+    {
+        _back = true;
+        RunFrames(Math.Max(1, heldFrames));
+        _back = false;
+        Frame();
+    }
+
+    public bool PointerDown => _down;
+}

@@ -1,0 +1,12 @@
+namespace Snackworks.Engine.Hosting;
+
+/// <summary>What the game asks of the machine it runs on.</summary>
+public interface IPlatform
+{
+    void Quit();
+
+    /// <summary>Opens a web or store link in the system's handler, never through a shell.</summary>
+    void OpenUrl(string url);
+
+    void Vibrate();
+}

@@ -1,0 +1,32 @@
+using Snackworks.Engine.Audio;
+using Snackworks.Engine.Logging;
+using Snackworks.Engine.Storage;
+
+namespace Snackworks.Engine.Hosting;
+
+/// <summary>Everything a host hands the world when it creates it.</summary>
+public sealed class WorldOptions
+{
+    /// <summary>The folder holding scenes/, art/ and sounds/.</summary>
+    public required string ContentRoot { get; init; }
+
+    public ILogSink LogSink { get; init; } = new ConsoleLogSink();
+
+    public LogLevel LogLevel { get; init; } = LogLevel.Information;
+
+    public KeyValueStore Store { get; init; } = new();
+
+    public ISoundOutput SoundOutput { get; init; } = new SilentSoundOutput();
+
+    public IPlatform? Platform { get; init; }
+
+    public IWorldRecorder? Recorder { get; init; }
+
+    public int RandomSeed { get; init; } = Environment.TickCount;
+
+    /// <summary>Assemblies whose behaviour classes scene files may name (the engine's own are always known).</summary>
+    public IReadOnlyList<System.Reflection.Assembly> BehaviourAssemblies { get; init; } = [];
+
+    /// <summary>Scene names in build order; index 0 is the first scene.</summary>
+    public IReadOnlyList<string> BuildList { get; init; } = [];
+}

@@ -1,0 +1,8 @@
+namespace Snackworks.Engine.Rendering;
+
+public enum DrawKind
+{
+    Sprite,
+    Text,
+    Particles,
+}

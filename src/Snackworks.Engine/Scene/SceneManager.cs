@@ -1,0 +1,121 @@
+using System.Diagnostics;
+using Snackworks.Engine.SceneFiles;
+
+namespace Snackworks.Engine.Scene;
+
+/// <summary>
+/// The build list and scene loading. A load asked for during a frame takes effect at the start of the
+/// next one: every object not marked to survive is destroyed and the scene is built fresh from its file.
+/// A scene file is read and checked completely before the old scene is touched.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly World _world;
+    private readonly string _folder;
+    private readonly List<string> _buildList;
+    private readonly Dictionary<string, SceneDefinition> _cache = new(StringComparer.Ordinal);
+    private string? _pending;
+
+    internal SceneManager(World world, string folder, IReadOnlyList<string> buildList)
+    {
+        _world = world;
+        _folder = folder;
+        _buildList = [.. buildList];
+    }
+
+    public IReadOnlyList<string> BuildList => _buildList;
+
+    public string ActiveSceneName { get; private set; } = "";
+
+    public int LoadCount { get; private set; }
+
+    /// <summary>Milliseconds the last load took (reading, checking and building).</summary>
+    public double LastLoadMilliseconds { get; private set; }
+
+    public string? PendingScene => _pending;
+
+    /// <summary>Raised after a scene has been built and woken.</summary>
+    public event Action<string>? SceneLoaded;
+
+    public string FileOf(string scene) => Path.Combine(_folder, scene + ".yaml");
+
+    public void Load(string name)
+    {
+        if (!_buildList.Contains(name))
+        {
+            throw new ArgumentException(
+                $"There is no scene '{name}' in the build list; the known scenes are: {string.Join(", ", _buildList.Select(n => $"'{n}'"))}.",
+                nameof(name));
+        }
+
+        _pending = name;
+    }
+
+    public void Load(int index)
+    {
+        if ((uint)index >= (uint)_buildList.Count)
+        {
+            throw new ArgumentOutOfRangeException(nameof(index), $"There is no scene {index}; the build list has {_buildList.Count} scenes.");
+        }
+
+        _pending = _buildList[index];
+    }
+
+    /// <summary>Reads and checks a scene file (cached after the first time).</summary>
+    public SceneDefinition Definition(string name)
+    {
+        if (!_cache.TryGetValue(name, out var def))
+        {
+            def = new SceneFileLoader(_world).Load(FileOf(name), name);
+            _cache[name] = def;
+        }
+
+        return def;
+    }
+
+    /// <summary>Loads at once (hosts use it for the first scene; game code uses Load).</summary>
+    public void LoadNow(string name)
+    {
+        Load(name);
+        RunPendingLoad();
+    }
+
+    /// <summary>Checks every scene of the build list; returns each broken file's problems.</summary>
+    public IReadOnlyList<SceneFileException> CheckAll()
+    {
+        var broken = new List<SceneFileException>();
+        foreach (var name in _buildList)
+        {
+            try
+            {
+                Definition(name);
+            }
+            catch (SceneFileException e)
+            {
+                broken.Add(e);
+            }
+        }
+
+        return broken;
+    }
+
+    internal void RunPendingLoad()
+    {
+        if (_pending is not { } name)
+        {
+            return;
+        }
+
+        _pending = null;
+        var watch = Stopwatch.StartNew();
+        var def = Definition(name);
+        _world.DestroySceneObjects();
+        ActiveSceneName = name;
+        LoadCount++;
+        SceneBuilder.Build(_world, def);
+        LastLoadMilliseconds = watch.Elapsed.TotalMilliseconds;
+        _world.Log.Debug($"scene '{name}' loaded in {LastLoadMilliseconds:0.0} ms");
+        _world.Recorder?.SceneLoaded(name);
+        SceneLoaded?.Invoke(name);
+    }
+}

@@ -1,0 +1,53 @@
+using System.Reflection;
+using Snackworks.Engine.Audio;
+using Snackworks.Engine.Meshes;
+using Snackworks.Engine.Particles;
+using Snackworks.Engine.Physics;
+using Snackworks.Engine.Scene;
+using Snackworks.Engine.Sprites;
+
+namespace Snackworks.Engine.SceneFiles;
+
+/// <summary>The component kinds a scene file may name: the engine's under short names, the game's by class name.</summary>
+public sealed class ComponentTypes
+{
+    private static readonly Dictionary<string, Type> EngineKinds = new(StringComparer.Ordinal)
+    {
+        ["sprite"] = typeof(SpriteRenderer),
+        ["collider"] = typeof(BoxCollider),
+        ["collider2d"] = typeof(BoxCollider2D),
+        ["button"] = typeof(ToolkitButton),
+        ["uibutton"] = typeof(UiButton),
+        ["text"] = typeof(TextMesh),
+        ["uitext"] = typeof(UiText),
+        ["sound"] = typeof(SoundSource),
+        ["particles"] = typeof(ParticleSystem),
+        ["animation"] = typeof(SpriteAnimator),
+        ["camera"] = typeof(Camera),
+        ["meshfilter"] = typeof(MeshFilter),
+        ["meshcollider"] = typeof(MeshCollider),
+    };
+
+    private readonly Dictionary<string, Type> _game = new(StringComparer.Ordinal);
+
+    public ComponentTypes(IEnumerable<Assembly> assemblies)
+    {
+        foreach (var asm in assemblies)
+        {
+            foreach (var t in asm.GetTypes())
+            {
+                if (t.IsSubclassOf(typeof(Component)) && !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) is not null)
+                {
+                    _game.TryAdd(t.Name, t);
+                }
+            }
+        }
+    }
+
+    public static bool IsEngineKind(Type t) => EngineKinds.ContainsValue(t);
+
+    public Type? Resolve(string name) =>
+        EngineKinds.TryGetValue(name, out var t) ? t : _game.TryGetValue(name, out var g) ? g : null;
+
+    public IEnumerable<string> KnownNames => EngineKinds.Keys.Concat(_game.Keys.Order(StringComparer.Ordinal));
+}

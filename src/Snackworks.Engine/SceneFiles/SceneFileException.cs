@@ -1,0 +1,16 @@
+namespace Snackworks.Engine.SceneFiles;
+
+/// <summary>A scene file that cannot be loaded: every problem found, each as "file:line - object: message".</summary>
+public sealed class SceneFileException : Exception
+{
+    public SceneFileException(string file, IReadOnlyList<string> problems)
+        : base($"scene file {file} has {problems.Count} problem(s):{Environment.NewLine}  " + string.Join(Environment.NewLine + "  ", problems))
+    {
+        File = file;
+        Problems = problems;
+    }
+
+    public string File { get; }
+
+    public IReadOnlyList<string> Problems { get; }
+}

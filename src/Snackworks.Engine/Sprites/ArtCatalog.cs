@@ -1,0 +1,128 @@
+using System.Globalization;
+using System.Numerics;
+using System.Xml;
+using Snackworks.Engine.Logging;
+
+namespace Snackworks.Engine.Sprites;
+
+/// <summary>
+/// Knows the art files and their sizes in world units, read from each SVG's own width and height,
+/// so the headless host and the window agree on every sprite's bounds without drawing.
+/// </summary>
+public sealed class ArtCatalog
+{
+    /// <summary>SVG pixels per world unit.</summary>
+    public const float PixelsPerUnit = 100f;
+
+    /// <summary>Size used for art that is missing or unreadable (drawn as a placeholder by the host).</summary>
+    public static readonly Vector2 PlaceholderSize = new(1f, 1f);
+
+    private readonly Dictionary<ArtRef, Vector2?> _sizes = [];
+    private readonly HashSet<ArtRef> _reported = [];
+    private readonly Log? _log;
+
+    public ArtCatalog(string root, Log? log = null)
+    {
+        Root = root;
+        _log = log;
+    }
+
+    public string Root { get; }
+
+    public string PathOf(ArtRef art) => Path.Combine(Root, art.Collection, art.Name + ".svg");
+
+    public bool Exists(ArtRef art) => Measure(art) is not null;
+
+    /// <summary>World size of the sprite; a missing or unreadable file logs one error and gets the placeholder size.</summary>
+    public Vector2 SizeOf(ArtRef art)
+    {
+        if (art.IsEmpty)
+        {
+            return Vector2.Zero;
+        }
+
+        var size = Measure(art);
+        if (size is null && _reported.Add(art))
+        {
+            _log?.Error($"art missing or unreadable: {PathOf(art)}");
+        }
+
+        return size ?? PlaceholderSize;
+    }
+
+    public IReadOnlyList<string> SpritesIn(string collection)
+    {
+        var dir = Path.Combine(Root, collection);
+        return Directory.Exists(dir)
+            ? Directory.GetFiles(dir, "*.svg").Select(Path.GetFileNameWithoutExtension).OfType<string>().Order(StringComparer.Ordinal).ToList()
+            : [];
+    }
+
+    private Vector2? Measure(ArtRef art)
+    {
+        if (_sizes.TryGetValue(art, out var cached))
+        {
+            return cached;
+        }
+
+        var size = ReadSvgSize(PathOf(art));
+        _sizes[art] = size;
+        return size;
+    }
+
+    /// <summary>Reads the root element's width and height (px), falling back to the viewBox.</summary>
+    public static Vector2? ReadSvgSize(string file)
+    {
+        if (!File.Exists(file))
+        {
+            return null;
+        }
+
+        try
+        {
+            using var reader = XmlReader.Create(file, new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null });
+            if (reader.MoveToContent() != XmlNodeType.Element || reader.LocalName != "svg")
+            {
+                return null;
+            }
+
+            var w = ParseLength(reader.GetAttribute("width"));
+            var h = ParseLength(reader.GetAttribute("height"));
+            if ((w is null || h is null) && reader.GetAttribute("viewBox") is { } viewBox)
+            {
+                var parts = viewBox.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
+                if (parts.Length == 4)
+                {
+                    w ??= ParseLength(parts[2]);
+                    h ??= ParseLength(parts[3]);
+                }
+            }
+
+            return w is > 0 && h is > 0 ? new Vector2(w.Value / PixelsPerUnit, h.Value / PixelsPerUnit) : null;
+        }
+        catch (XmlException)
+        {
+            return null;
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
+
+    private static float? ParseLength(string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return null;
+        }
+
+        var trimmed = text.Trim();
+        if (trimmed.EndsWith("px", StringComparison.Ordinal))
+        {
+            trimmed = trimmed[..^2];
+        }
+
+        return float.TryParse(trimmed, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : null;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Snackworks.Engine.Sprites;
+
+public enum TextAlign
+{
+    Center,
+    Left,
+    Right,
+}

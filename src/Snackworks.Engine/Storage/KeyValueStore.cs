@@ -1,0 +1,230 @@
+using System.Globalization;
+using System.Text;
+using Snackworks.Engine.Logging;
+
+namespace Snackworks.Engine.Storage;
+
+/// <summary>
+/// Integers under string keys, kept in one small text file. Every write replaces the file atomically
+/// (temporary file beside it, flushed to disk, renamed over), so a crash leaves the old or the new
+/// values. A damaged file is set aside and reported once; a file from a newer version is never overwritten.
+/// </summary>
+public sealed class KeyValueStore
+{
+    public const string Header = "snackworks-store";
+    public const int FormatVersion = 1;
+    public const string FileName = "settings.txt";
+
+    private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
+    private readonly Log? _log;
+    private readonly bool _readOnly;
+
+    /// <summary>An in-memory store that never touches the disk (tests, --data-dir-less tools).</summary>
+    public KeyValueStore()
+    {
+    }
+
+    public KeyValueStore(string directory, Log? log = null)
+    {
+        Directory.CreateDirectory(directory);
+        FilePath = Path.Combine(directory, FileName);
+        _log = log;
+        _readOnly = Load();
+    }
+
+    public string? FilePath { get; }
+
+    /// <summary>Where a damaged file was moved, if the last load found one.</summary>
+    public string? SetAsidePath { get; private set; }
+
+    /// <summary>Test hook: runs after the temporary file is written and flushed, before the rename.</summary>
+    internal Action<string>? BeforeReplace { get; set; }
+
+    public IReadOnlyDictionary<string, int> Values => _values;
+
+    public int GetInt(string key) => _values.TryGetValue(key, out var v) ? v : 0;
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public void SetInt(string key, int value)
+    {
+        ValidateKey(key);
+        if (_values.TryGetValue(key, out var old) && old == value)
+        {
+            return;
+        }
+
+        _values[key] = value;
+        Save();
+    }
+
+    public void DeleteAll()
+    {
+        _values.Clear();
+        Save();
+    }
+
+    public static string Serialize(IReadOnlyDictionary<string, int> values)
+    {
+        var sb = new StringBuilder();
+        sb.Append(Header).Append(' ').Append(FormatVersion.ToString(CultureInfo.InvariantCulture)).Append('\n');
+        foreach (var (k, v) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
+        {
+            sb.Append(k).Append('=').Append(v.ToString(CultureInfo.InvariantCulture)).Append('\n');
+        }
+
+        return sb.ToString();
+    }
+
+    /// <summary>Parses a store file; null when it is damaged. Sets version to the file's format version.</summary>
+    public static Dictionary<string, int>? Parse(string text, out int version)
+    {
+        version = 0;
+        var lines = text.Split('\n');
+        var head = lines[0].Split(' ');
+        if (head.Length != 2 || head[0] != Header || !int.TryParse(head[1], NumberStyles.None, CultureInfo.InvariantCulture, out version))
+        {
+            return null;
+        }
+
+        var values = new Dictionary<string, int>(StringComparer.Ordinal);
+        for (var i = 1; i < lines.Length; i++)
+        {
+            var line = lines[i];
+            if (line.Length == 0)
+            {
+                continue;
+            }
+
+            var eq = line.IndexOf('=');
+            if (eq <= 0 || !int.TryParse(line.AsSpan(eq + 1), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v))
+            {
+                if (version > FormatVersion)
+                {
+                    continue;
+                }
+
+                return null;
+            }
+
+            values[line[..eq]] = v;
+        }
+
+        // A file cut short loses its final newline: treat that as damage rather than guess.
+        return text.EndsWith('\n') ? values : null;
+    }
+
+    private static void ValidateKey(string key)
+    {
+        if (string.IsNullOrEmpty(key) || key.AsSpan().IndexOfAny("=\n\r") >= 0)
+        {
+            throw new ArgumentException($"A stored key must be non-empty and hold no '=' or line break: '{key}'.", nameof(key));
+        }
+    }
+
+    /// <summary>Loads the file; returns true when the file must not be written (a newer format).</summary>
+    private bool Load()
+    {
+        var path = FilePath!;
+        if (!File.Exists(path))
+        {
+            return false;
+        }
+
+        string text;
+        try
+        {
+            text = File.ReadAllText(path, Encoding.UTF8);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log?.Error($"settings unreadable ({e.Message}): {path}; starting with defaults and leaving the file alone");
+            return true;
+        }
+
+        var parsed = Parse(text, out var version);
+        if (parsed is null)
+        {
+            SetAside(path);
+            return false;
+        }
+
+        foreach (var (k, v) in parsed)
+        {
+            _values[k] = v;
+        }
+
+        if (version > FormatVersion)
+        {
+            _log?.Warning($"settings file {path} is from a newer version ({version}); it will not be overwritten");
+            return true;
+        }
+
+        return false;
+    }
+
+    private void SetAside(string path)
+    {
+        var aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
+        for (var n = 1; File.Exists(aside); n++)
+        {
+            aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss}-{n}";
+        }
+
+        try
+        {
+            File.Move(path, aside);
+            SetAsidePath = aside;
+            _log?.Error($"settings file was damaged; kept it as {aside} and started with defaults");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log?.Error($"settings file {path} is damaged and could not be set aside ({e.Message}); starting with defaults");
+        }
+    }
+
+    private void Save()
+    {
+        if (FilePath is null || _readOnly)
+        {
+            return;
+        }
+
+        var tmp = FilePath + ".tmp";
+        try
+        {
+            var bytes = Encoding.UTF8.GetBytes(Serialize(_values));
+            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                fs.Write(bytes);
+                fs.Flush(flushToDisk: true);
+            }
+
+            BeforeReplace?.Invoke(tmp);
+            File.Move(tmp, FilePath, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log?.Error($"could not save settings to {FilePath}: {e.Message}");
+        }
+    }
+
+    /// <summary>The platform's user data folder for the game.</summary>
+    public static string DefaultDirectory()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Snackworks");
+        }
+
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (OperatingSystem.IsMacOS())
+        {
+            return Path.Combine(home, "Library", "Application Support", "Snackworks");
+        }
+
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var baseDir = string.IsNullOrEmpty(xdg) || !Path.IsPathRooted(xdg) ? Path.Combine(home, ".local", "share") : xdg;
+        return Path.Combine(baseDir, "snackworks");
+    }
+}

@@ -1,0 +1,27 @@
+using System.Collections;
+using Snackworks.Engine.Scene;
+
+namespace Snackworks.Engine.Timing;
+
+/// <summary>A timed routine (a C# iterator) owned by one behaviour.</summary>
+public sealed class Sequence
+{
+    internal Sequence(Behaviour owner, IEnumerator routine)
+    {
+        Owner = owner;
+        Routine = routine;
+    }
+
+    public Behaviour Owner { get; }
+
+    internal IEnumerator Routine { get; }
+
+    /// <summary>Seconds left before the routine resumes; 0 resumes on the next frame.</summary>
+    internal float Remaining { get; set; }
+
+    internal bool JustStarted { get; set; } = true;
+
+    public bool IsFinished { get; internal set; }
+
+    public void Stop() => IsFinished = true;
+}

@@ -1,0 +1,159 @@
+using System.Collections;
+using Snackworks.Engine.Scene;
+
+namespace Snackworks.Engine.Timing;
+
+/// <summary>
+/// Runs every timed sequence of the tree. A routine runs up to its first yield when started;
+/// afterwards it resumes in the frame's sequence phase once its wait is over.
+/// </summary>
+public sealed class SequenceRunner
+{
+    private readonly List<Sequence> _running = [];
+    private readonly List<Sequence> _added = [];
+    private readonly World _world;
+
+    internal SequenceRunner(World world)
+    {
+        _world = world;
+    }
+
+    public int Count => _running.Count + _added.Count;
+
+    public Sequence Start(Behaviour owner, IEnumerator routine)
+    {
+        var sequence = new Sequence(owner, routine);
+        if (!owner.IsActiveAndEnabled && !(owner.IsAttached && owner.GameObject.ActiveInHierarchy))
+        {
+            throw new InvalidOperationException(
+                $"Cannot start a sequence on {owner.GetType().Name} of '{(owner.IsAttached ? owner.GameObject.Name : "?")}': the object is inactive.");
+        }
+
+        Step(sequence);
+        if (!sequence.IsFinished)
+        {
+            _added.Add(sequence);
+        }
+
+        return sequence;
+    }
+
+    public void StopAll(Behaviour owner)
+    {
+        foreach (var s in _running)
+        {
+            if (s.Owner == owner)
+            {
+                s.IsFinished = true;
+            }
+        }
+
+        foreach (var s in _added)
+        {
+            if (s.Owner == owner)
+            {
+                s.IsFinished = true;
+            }
+        }
+    }
+
+    internal void StopAllOn(GameObject obj)
+    {
+        foreach (var s in _running)
+        {
+            if (s.Owner.IsAttached && IsWithin(s.Owner.GameObject, obj))
+            {
+                s.IsFinished = true;
+            }
+        }
+
+        foreach (var s in _added)
+        {
+            if (s.Owner.IsAttached && IsWithin(s.Owner.GameObject, obj))
+            {
+                s.IsFinished = true;
+            }
+        }
+    }
+
+    private static bool IsWithin(GameObject candidate, GameObject root)
+    {
+        for (var o = candidate; o is not null; o = o.Parent)
+        {
+            if (o == root)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    internal void Advance(float deltaTime)
+    {
+        if (_added.Count > 0)
+        {
+            _running.AddRange(_added);
+            _added.Clear();
+        }
+
+        // Index loop: routines may start new sequences (they land in _added) while we iterate.
+        var count = _running.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var s = _running[i];
+            if (s.IsFinished)
+            {
+                continue;
+            }
+
+            if (s.Owner.IsRemoved || !s.Owner.GameObject.ActiveInHierarchy)
+            {
+                s.IsFinished = true;
+                continue;
+            }
+
+            if (s.JustStarted)
+            {
+                // Its first wait began during this frame: the time counts from the next frame on.
+                s.JustStarted = false;
+                continue;
+            }
+
+            s.Remaining -= deltaTime;
+            if (s.Remaining > 1e-6f)
+            {
+                continue;
+            }
+
+            Step(s);
+        }
+
+        _running.RemoveAll(static s => s.IsFinished);
+    }
+
+    private static void Step(Sequence s)
+    {
+        if (!s.Routine.MoveNext())
+        {
+            s.IsFinished = true;
+            return;
+        }
+
+        s.Remaining = s.Routine.Current switch
+        {
+            null => 0f,
+            Wait w => w.Seconds,
+            IEnumerator => throw new InvalidOperationException(
+                $"{s.Owner.GetType().Name}: yield a Wait or null; nested routines are started with StartSequence."),
+            var other => throw new InvalidOperationException(
+                $"{s.Owner.GetType().Name}: a sequence yielded {other.GetType().Name}; yield Wait(seconds) or null."),
+        };
+    }
+
+    internal void Clear()
+    {
+        _running.Clear();
+        _added.Clear();
+    }
+}

@@ -1,0 +1,8 @@
+namespace Snackworks.Engine.Tweens;
+
+public enum TweenKind
+{
+    Move,
+    Scale,
+    Rotate,
+}

@@ -1,0 +1,132 @@
+using Snackworks.Desktop.Art;
+using Snackworks.Desktop.Tests.Support;
+
+namespace Snackworks.Desktop.Tests.Art;
+
+public sealed class SvgRasteriserTests : IDisposable
+{
+    // 40×20 SVG pixels: red left half, opaque green right half, and a half-transparent blue
+    // square over the transparent corner at the bottom left of the red half.
+    private const string Sprite = """
+        <svg xmlns="http://www.w3.org/2000/svg" width="40" height="20">
+          <rect x="0" y="0" width="20" height="10" fill="#ff0000"/>
+          <rect x="20" y="0" width="20" height="20" fill="#00ff00"/>
+          <rect x="0" y="10" width="10" height="10" fill="#0000ff" fill-opacity="0.5"/>
+        </svg>
+        """;
+
+    private readonly TempFolder folder = new();
+    private readonly LogCapture log = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Theory]
+    [InlineData(1f, 40, 20)]
+    [InlineData(2f, 80, 40)]
+    [InlineData(0.5f, 20, 10)]
+    [InlineData(0.33f, 14, 7)]
+    public void TheOutputSizeIsTheSvgsOwnSizeTimesTheScale(float scale, int width, int height)
+    {
+        var art = new SvgRasteriser(log.Log).Rasterise(folder.Write("sprite.svg", Sprite), scale);
+
+        Assert.False(art.IsPlaceholder);
+        Assert.Equal((40f, 20f), (art.SourceWidth, art.SourceHeight));
+        Assert.Equal((width, height), (art.Image.Width, art.Image.Height));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void ColoursLandWhereTheSvgPutsThemAndAlphaIsStraight()
+    {
+        var image = new SvgRasteriser(log.Log).Rasterise(folder.Write("sprite.svg", Sprite), 2f).Image;
+
+        Assert.Equal(new Rgba(255, 0, 0, 255), image[10, 5]);
+        Assert.Equal(new Rgba(0, 255, 0, 255), image[60, 30]);
+        Assert.Equal(new Rgba(0, 0, 0, 0), image[30, 30]);
+        // Premultiplied this pixel would read (0, 0, 128, 128) and draw as a dark fringe.
+        var half = image[5, 30];
+        Assert.Equal((0, 0, 255), (half.R, half.G, half.B));
+        Assert.InRange(half.A, 126, 129);
+    }
+
+    [Fact]
+    public void AViewBoxAloneGivesTheSize()
+    {
+        var path = folder.Write("box.svg", """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 30 60"><rect width="30" height="60" fill="#123456"/></svg>
+            """);
+
+        var art = new SvgRasteriser(log.Log).Rasterise(path, 1f);
+
+        Assert.Equal((30f, 60f), (art.SourceWidth, art.SourceHeight));
+        Assert.Equal(new Rgba(0x12, 0x34, 0x56, 255), art.Image[15, 30]);
+    }
+
+    [Fact]
+    public void AnExplicitPixelSizeStretchesTheArtToFit()
+    {
+        var art = new SvgRasteriser(log.Log).Rasterise(folder.Write("sprite.svg", Sprite), 100, 10);
+
+        Assert.Equal((100, 10), (art.Image.Width, art.Image.Height));
+        Assert.Equal(new Rgba(255, 0, 0, 255), art.Image[25, 2]);
+        Assert.Equal(new Rgba(0, 255, 0, 255), art.Image[75, 8]);
+    }
+
+    public static TheoryData<string, string?, string> BrokenFiles => new()
+    {
+        { "missing.svg", null, "not found" },
+        { "garbage.svg", "this is not an svg <<<", "not a readable SVG" },
+        { "cut.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"10\" height=\"10\"><rect width=", "not a readable SVG" },
+        { "empty.svg", "", "not a readable SVG" },
+        { "sizeless.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"0\" height=\"0\"></svg>", "no width and height" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenFiles))]
+    public void ABrokenFileShowsTheCheckerAndLogsOneErrorNamingIt(string name, string? text, string problem)
+    {
+        var path = text is null ? Path.Combine(folder.Path, name) : folder.Write(name, text);
+        var rasteriser = new SvgRasteriser(log.Log);
+
+        var first = rasteriser.Rasterise(path, 1f);
+        var second = rasteriser.Rasterise(path, 2f);
+        var stretched = rasteriser.Rasterise(path, 30, 20);
+
+        Assert.True(first.IsPlaceholder && second.IsPlaceholder && stretched.IsPlaceholder);
+        Assert.Equal(Placeholder.Magenta, first.Image[0, 0]);
+        Assert.Equal(Placeholder.Dark, first.Image[Placeholder.CellPixels, 0]);
+        Assert.Equal((64, 64), (first.Image.Width, first.Image.Height));
+        Assert.Equal((128, 128), (second.Image.Width, second.Image.Height));
+        Assert.Equal((30, 20), (stretched.Image.Width, stretched.Image.Height));
+        var line = Assert.Single(log.Lines);
+        Assert.StartsWith("error: ", line);
+        Assert.Contains(path, line);
+        Assert.Contains(problem, line);
+    }
+
+    [Fact]
+    public void EachBrokenFileIsReportedOnceOnItsOwn()
+    {
+        var rasteriser = new SvgRasteriser(log.Log);
+        var a = Path.Combine(folder.Path, "a.svg");
+        var b = Path.Combine(folder.Path, "b.svg");
+
+        rasteriser.Rasterise(a, 1f);
+        rasteriser.Rasterise(b, 1f);
+        rasteriser.Rasterise(a, 1f);
+
+        Assert.Collection(log.Lines, l => Assert.Contains(a, l), l => Assert.Contains(b, l));
+    }
+
+    [Fact]
+    public void AHugeScaleShrinksToTheLargestSideKeepingTheShape()
+    {
+        var strip = folder.Write("strip.svg", """
+            <svg xmlns="http://www.w3.org/2000/svg" width="1000" height="2"><rect width="1000" height="2" fill="#ff0000"/></svg>
+            """);
+
+        var art = new SvgRasteriser(log.Log).Rasterise(strip, 1_000_000f);
+
+        Assert.Equal((SvgRasteriser.MaxSide, 17), (art.Image.Width, art.Image.Height));
+    }
+}

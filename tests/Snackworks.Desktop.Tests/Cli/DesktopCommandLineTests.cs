@@ -1,0 +1,129 @@
+using Snackworks.Desktop.Cli;
+using Snackworks.Desktop.Logging;
+
+namespace Snackworks.Desktop.Tests.Cli;
+
+public sealed class DesktopCommandLineTests
+{
+    [Fact]
+    public void NoArgumentsGiveThePlayersDefaults()
+    {
+        var result = DesktopCommandLine.Parse([]);
+
+        Assert.True(result.ShouldRun);
+        Assert.Equal(new DesktopOptions(), result.Options);
+        Assert.True(result.Options!.Vsync);
+        Assert.Equal(LogLevel.Warning, result.Options.LogLevel);
+    }
+
+    [Fact]
+    public void EveryOptionReachesTheOptions()
+    {
+        var folder = Directory.CreateTempSubdirectory("snackworks-cli-").FullName;
+        var shot = Path.Combine(folder, "last.png");
+
+        var result = DesktopCommandLine.Parse(
+        [
+            "--fullscreen", "--size", "1920x1080", "--data-dir", folder, "--scene", "14PizzaDough", "--mute",
+            "--no-vsync", "--frames", "30", "--screenshot", shot, "--log-level", "DEBUG", "--autoplay",
+            "--screenshot-dir", folder, "--screenshot-every", "2.5",
+        ]);
+
+        Assert.Equal(new DesktopOptions
+        {
+            WindowMode = WindowMode.Fullscreen,
+            Size = new WindowSize(1920, 1080),
+            DataDir = folder,
+            Scene = "14PizzaDough",
+            Mute = true,
+            Vsync = false,
+            Frames = 30,
+            Screenshot = shot,
+            LogLevel = LogLevel.Debug,
+            Autoplay = true,
+            ScreenshotDir = folder,
+            ScreenshotEvery = 2.5,
+        }, result.Options);
+    }
+
+    [Theory]
+    [InlineData("--size=800x600", 800, 600)]
+    [InlineData("--size=800X600", 800, 600)]
+    [InlineData("--size=160x16384", 160, 16384)]
+    public void SizesAreReadAsWidthByHeight(string argument, int width, int height)
+    {
+        Assert.Equal(new WindowSize(width, height), DesktopCommandLine.Parse([argument]).Options!.Size);
+    }
+
+    [Fact]
+    public void RelativePathsBecomeFullPaths()
+    {
+        var result = DesktopCommandLine.Parse(["--screenshot", "shot.png", "--data-dir", "save"]);
+
+        Assert.Equal(Path.GetFullPath("shot.png"), result.Options!.Screenshot);
+        Assert.Equal(Path.GetFullPath("save"), result.Options.DataDir);
+    }
+
+    [Theory]
+    [InlineData("--size", "--size", "1280")]
+    [InlineData("--size", "--size", "1280x")]
+    [InlineData("--size", "--size", "-5x720")]
+    [InlineData("--size", "--size", "100x100")]
+    [InlineData("--size", "--size", "20000x720")]
+    [InlineData("--size", "--size")]
+    [InlineData("--frames", "--frames", "0")]
+    [InlineData("--frames", "--frames", "-3")]
+    [InlineData("--frames", "--frames", "ten")]
+    [InlineData("--frames", "--frames", "99999999999")]
+    [InlineData("--log-level", "--log-level", "loud")]
+    [InlineData("--scene", "--scene", "../../etc/passwd")]
+    [InlineData("--scene", "--scene", "3Market.yaml")]
+    [InlineData("--scene", "--scene", "")]
+    [InlineData("--screenshot", "--screenshot", "shot.jpg")]
+    [InlineData("--screenshot", "--screenshot", "/no/such/folder/shot.png")]
+    [InlineData("--screenshot-every", "--screenshot-every", "0", "--screenshot-dir", ".")]
+    [InlineData("--screenshot-every", "--screenshot-every", "soon", "--screenshot-dir", ".")]
+    [InlineData("--screenshot-every", "--screenshot-every", "5")]
+    [InlineData("--windowed", "--windowed", "--fullscreen")]
+    [InlineData("--bogus", "--bogus")]
+    [InlineData("extra", "extra")]
+    public void BadValuesStopWithOneLineAndExitCodeTwo(string named, params string[] args)
+    {
+        var result = DesktopCommandLine.Parse(args);
+
+        Assert.False(result.ShouldRun);
+        Assert.Equal(2, result.ExitCode);
+        Assert.StartsWith("snackworks: ", result.Error);
+        Assert.Contains(named, result.Error);
+        Assert.DoesNotContain('\n', result.Error);
+    }
+
+    [Fact]
+    public void AFileWhereAFolderBelongsIsRefused()
+    {
+        var file = Path.GetTempFileName();
+
+        var result = DesktopCommandLine.Parse(["--data-dir", file]);
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("is a file", result.Error);
+    }
+
+    [Fact]
+    public void HelpListsEveryOptionAndExitsCleanly()
+    {
+        var result = DesktopCommandLine.Parse(["--help"]);
+
+        Assert.False(result.ShouldRun);
+        Assert.Equal(0, result.ExitCode);
+        Assert.Equal("", result.Error);
+        foreach (var option in new[]
+        {
+            "--windowed", "--fullscreen", "--size", "--data-dir", "--scene", "--mute", "--no-vsync", "--frames",
+            "--screenshot", "--log-level", "--autoplay", "--screenshot-dir", "--screenshot-every",
+        })
+        {
+            Assert.Contains(option, result.Output);
+        }
+    }
+}

@@ -1,0 +1,20 @@
+using System.Globalization;
+using Snackworks.Desktop.Logging;
+
+namespace Snackworks.Desktop.Tests.Support;
+
+/// <summary>A log whose lines a test can read back.</summary>
+public sealed class LogCapture
+{
+    private readonly StringWriter writer = new(CultureInfo.InvariantCulture);
+
+    public LogCapture(LogLevel minimum = LogLevel.Debug)
+    {
+        Log = new DesktopLog(writer, minimum);
+    }
+
+    public DesktopLog Log { get; }
+
+    public IReadOnlyList<string> Lines =>
+        writer.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+}
