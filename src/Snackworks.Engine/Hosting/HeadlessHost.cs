@@ -19,7 +19,7 @@ public sealed class HeadlessHost
     private bool _back;
 
     public HeadlessHost(string contentRoot, IReadOnlyList<string> buildList, IReadOnlyList<System.Reflection.Assembly> assemblies,
-        KeyValueStore? store = null, int seed = 1, LogLevel logLevel = LogLevel.Debug, Action<WorldOptions>? configure = null)
+        KeyValueStore? store = null, int seed = 1, LogLevel logLevel = LogLevel.Debug, Func<WorldOptions, WorldOptions>? configure = null)
     {
         Recorder = new HeadlessRecorder();
         var options = new WorldOptions
@@ -34,8 +34,7 @@ public sealed class HeadlessHost
             Recorder = Recorder,
             RandomSeed = seed,
         };
-        configure?.Invoke(options);
-        World = new World(options);
+        World = new World(configure is null ? options : configure(options));
     }
 
     public World World { get; }

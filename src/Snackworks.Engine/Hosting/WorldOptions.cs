@@ -5,7 +5,7 @@ using Snackworks.Engine.Storage;
 namespace Snackworks.Engine.Hosting;
 
 /// <summary>Everything a host hands the world when it creates it.</summary>
-public sealed class WorldOptions
+public sealed record WorldOptions
 {
     /// <summary>The folder holding scenes/, art/ and sounds/.</summary>
     public required string ContentRoot { get; init; }
@@ -29,4 +29,7 @@ public sealed class WorldOptions
 
     /// <summary>Scene names in build order; index 0 is the first scene.</summary>
     public IReadOnlyList<string> BuildList { get; init; } = [];
+
+    /// <summary>The scene file shown for a listed scene that has no file yet (see SceneManager).</summary>
+    public string? FallbackScene { get; init; }
 }

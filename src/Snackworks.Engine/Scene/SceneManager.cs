@@ -16,12 +16,22 @@ public sealed class SceneManager
     private readonly Dictionary<string, SceneDefinition> _cache = new(StringComparer.Ordinal);
     private string? _pending;
 
-    internal SceneManager(World world, string folder, IReadOnlyList<string> buildList)
+    internal SceneManager(World world, string folder, IReadOnlyList<string> buildList, string? fallbackScene)
     {
         _world = world;
         _folder = folder;
         _buildList = [.. buildList];
+        FallbackScene = fallbackScene;
     }
+
+    /// <summary>
+    /// The file (without extension) built for a scene of the build list whose own file does not
+    /// exist yet, so that the flow never dead-ends; null makes a missing file an error.
+    /// </summary>
+    public string? FallbackScene { get; }
+
+    /// <summary>True when the named scene has no file of its own and shows the fallback.</summary>
+    public bool UsesFallback(string scene) => FallbackScene is not null && !File.Exists(FileOf(scene)) && File.Exists(FileOf(FallbackScene));
 
     public IReadOnlyList<string> BuildList => _buildList;
 
@@ -66,7 +76,8 @@ public sealed class SceneManager
     {
         if (!_cache.TryGetValue(name, out var def))
         {
-            def = new SceneFileLoader(_world).Load(FileOf(name), name);
+            var file = UsesFallback(name) ? FileOf(FallbackScene!) : FileOf(name);
+            def = new SceneFileLoader(_world).Load(file, name);
             _cache[name] = def;
         }
 

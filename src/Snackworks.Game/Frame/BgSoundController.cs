@@ -1,0 +1,24 @@
+using Snackworks.Engine.Scene;
+
+namespace Snackworks.Game.Frame;
+
+/// <summary>Keeps the background music alive across scene loads: the first copy wins, later copies remove themselves.</summary>
+public sealed class BgSoundController : Behaviour
+{
+    public static BgSoundController? instance;
+
+    public static BgSoundController? Instance => instance;
+
+    public override void Awake()
+    {
+        if (instance is not null && instance != this && instance.IsAttached && !instance.GameObject.IsDestroyed)
+        {
+            GameObject.Destroy();
+            return;
+        }
+
+        instance = this;
+        World.DontDestroyOnLoad(GameObject);
+        SoundController.Inst.Bind(World);
+    }
+}

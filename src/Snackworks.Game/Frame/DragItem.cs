@@ -1,0 +1,194 @@
+using System.Numerics;
+using Snackworks.Engine.Physics;
+using Snackworks.Engine.Scene;
+using Snackworks.Engine.Sprites;
+
+namespace Snackworks.Game.Frame;
+
+/// <summary>
+/// The core every level's drag behaviour shares. Press: remember the finger offset, lift the item
+/// (sorting order), show the hint, play "TouchSound", freeze its pulse. Drag: follow the finger in
+/// the plane z = 0 and test the target on the new position; success is detected while the finger is
+/// still down. Release: snap home, restore the order, hide the hint, resume the pulse.
+/// A level's class says only its target, held order, hint, highlight and what success does.
+/// </summary>
+public abstract class DragItem : Behaviour
+{
+    public const string IndicatorsName = "Indicators";
+
+    private const float HintOpacity = 0.5f;
+
+    // The fields every drag class carries; several are kept for the levels that read them.
+    public Vector3 screenPoint;
+    public Vector3 offset;
+    public Vector3 Pos;
+    public Vector3 cPos;
+    public int Sort;
+    public float distance;
+    public float vall;
+    public float Aval;
+    public bool choc1;
+    public bool choc2;
+    public bool chocf;
+    public int a;
+
+    public event Action? ActionDownEvent;
+
+    public event Action? ActionMoveEvent;
+
+    public event Action? ActionUpEvent;
+
+    /// <summary>Sorting order while held.</summary>
+    protected virtual int HeldOrder => 50;
+
+    protected virtual HintStyle Hint => HintStyle.TargetIndicator;
+
+    /// <summary>The placement mark is this prefix plus the item's name.</summary>
+    protected virtual string PlacementPrefix => "P";
+
+    protected virtual bool PlaysTouchSound => true;
+
+    /// <summary>The pulse removed with the drag behaviour on success.</summary>
+    protected abstract Type HighlightEffect { get; }
+
+    protected SpriteRenderer? Sprite => GameObject.GetComponent<SpriteRenderer>();
+
+    public override void Start()
+    {
+        Pos = GameObject.LocalPosition;
+        Sort = Sprite?.SortingOrder ?? 0;
+        Aval = 1f;
+        choc1 = true;
+        choc2 = true;
+        chocf = true;
+    }
+
+    public override void OnPointerDown(Vector2 screen)
+    {
+        var touch = World.ScreenToWorld(screen) with { Z = screenPoint.Z };
+        offset = GameObject.WorldPosition - touch;
+        SetOrder(HeldOrder);
+        LiftChildren();
+        ShowHint();
+        if (PlaysTouchSound)
+        {
+            Cues.Play(World, Cues.TouchSound);
+        }
+
+        Tweens.Pause(GameObject);
+        ActionDownEvent?.Invoke();
+    }
+
+    public override void OnPointerDrag(Vector2 screen)
+    {
+        var p = World.ScreenToWorld(screen) + offset;
+        GameObject.WorldPosition = new Vector3(p.X, p.Y, 0f);
+        if (IsOnTarget())
+        {
+            OnDropped();
+        }
+
+        ActionMoveEvent?.Invoke();
+    }
+
+    public override void OnPointerUp(Vector2 screen)
+    {
+        SetOrder(Sort);
+        RestoreChildren();
+        GameObject.LocalPosition = Pos;
+        HideHint();
+        Tweens.Resume(GameObject);
+        ActionUpEvent?.Invoke();
+    }
+
+    /// <summary>The target test on the item's new world position (use InRectangle or WithinRadius).</summary>
+    protected abstract bool IsOnTarget();
+
+    /// <summary>What success does, in the level's order (usually: cue, OnEnableFalse, mark, indicator, count).</summary>
+    protected abstract void OnDropped();
+
+    /// <summary>Children lifted with the item (some classes raise child 0 too).</summary>
+    protected virtual void LiftChildren()
+    {
+    }
+
+    protected virtual void RestoreChildren()
+    {
+    }
+
+    /// <summary>Puts the item down for good: order restored; drag, pulse and collider removed; deactivated.</summary>
+    public void OnEnableFalse()
+    {
+        SetOrder(Sort);
+        var obj = GameObject;
+        obj.RemoveComponent(this);
+        foreach (var c in obj.Components)
+        {
+            if (c.GetType() == HighlightEffect)
+            {
+                obj.RemoveComponent(c);
+                break;
+            }
+        }
+
+        obj.RemoveComponent<BoxCollider>();
+        obj.SetActive(false);
+    }
+
+    /// <summary>Strictly inside the rectangle: an item exactly on an edge is not placed.</summary>
+    protected bool InRectangle(float left, float bottom, float right, float top)
+    {
+        var p = GameObject.WorldPosition;
+        return p.X > left && p.Y > bottom && p.X < right && p.Y < top;
+    }
+
+    /// <summary>The 3-D distance to the named object is below the radius; the distance is kept in <see cref="distance"/>.</summary>
+    protected bool WithinRadius(string targetName, float radius)
+    {
+        distance = Vector3.Distance(GameObject.WorldPosition, FindRequired(targetName).WorldPosition);
+        return distance < radius;
+    }
+
+    protected void SetOrder(int order)
+    {
+        if (Sprite is { } s)
+        {
+            s.SortingOrder = order;
+        }
+    }
+
+    protected GameObject PlacementMark => FindRequired(PlacementPrefix + GameObject.Name);
+
+    protected void ShowPlacementMark(float opacity) =>
+        PlacementMark.RequireComponent<SpriteRenderer>().Color = Rgba.White.WithAlpha(opacity);
+
+    protected void HideIndicator() => FindRequired(IndicatorsName).GetChild(0).SetActive(false);
+
+    protected void ShowIndicator() => FindRequired(IndicatorsName).GetChild(0).SetActive(true);
+
+    private void ShowHint()
+    {
+        switch (Hint)
+        {
+            case HintStyle.TargetIndicator:
+                ShowIndicator();
+                break;
+            case HintStyle.PlacementMark:
+                ShowPlacementMark(HintOpacity);
+                break;
+        }
+    }
+
+    private void HideHint()
+    {
+        switch (Hint)
+        {
+            case HintStyle.TargetIndicator:
+                HideIndicator();
+                break;
+            case HintStyle.PlacementMark:
+                ShowPlacementMark(0f);
+                break;
+        }
+    }
+}

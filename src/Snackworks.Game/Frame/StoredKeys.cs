@@ -1,0 +1,18 @@
+namespace Snackworks.Game.Frame;
+
+/// <summary>The only values kept between runs.</summary>
+public static class StoredKeys
+{
+    /// <summary>0 = never set, 1 = lines locked, 2 = lines unlocked (the bill was paid once).</summary>
+    public const string Lock = "lock";
+
+    /// <summary>1 = personalised ads accepted, 0 = declined; absent = not asked yet.</summary>
+    public const string ConsentSet = "ConsentSet";
+
+    /// <summary>100 once a grown-up has acknowledged the privacy notice.</summary>
+    public const string PolicyOff = "PolicyOff";
+
+    public const int LinesLocked = 1;
+    public const int LinesUnlocked = 2;
+    public const int PolicyAcknowledged = 100;
+}
