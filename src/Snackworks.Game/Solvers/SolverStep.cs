@@ -1,0 +1,34 @@
+using System.Numerics;
+
+namespace Snackworks.Game.Solvers;
+
+/// <summary>One gesture of a solver: what a child's finger does next, or a pause.</summary>
+public abstract record SolverStep
+{
+    public static SolverStep Tap(string objectName) => new TapStep(objectName);
+
+    public static SolverStep TapAt(Vector3 worldPoint) => new TapPointStep(worldPoint);
+
+    public static SolverStep Drag(string objectName, Vector3 to) => new DragStep(objectName, to);
+
+    public static SolverStep Wait(float seconds) => new WaitStep(seconds);
+
+    public static SolverStep WaitUntil(Func<bool> condition, float timeoutSeconds, string what) => new WaitUntilStep(condition, timeoutSeconds, what);
+
+    public static SolverStep Back() => new BackStep();
+}
+
+/// <summary>Press and release on the named object (at its world position).</summary>
+public sealed record TapStep(string ObjectName) : SolverStep;
+
+public sealed record TapPointStep(Vector3 WorldPoint) : SolverStep;
+
+/// <summary>Press on the named object, move the finger to a world point, let go.</summary>
+public sealed record DragStep(string ObjectName, Vector3 To) : SolverStep;
+
+public sealed record WaitStep(float Seconds) : SolverStep;
+
+/// <summary>Run frames until the condition holds; a solver fails loudly if it never does.</summary>
+public sealed record WaitUntilStep(Func<bool> Condition, float TimeoutSeconds, string What) : SolverStep;
+
+public sealed record BackStep : SolverStep;
