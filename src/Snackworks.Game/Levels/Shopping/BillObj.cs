@@ -1,0 +1,110 @@
+using System.Numerics;
+using Snackworks.Engine.Scene;
+using Snackworks.Engine.Sprites;
+using Snackworks.Engine.Tweens;
+using Snackworks.Game.Frame;
+
+namespace Snackworks.Game.Levels.Shopping;
+
+/// <summary>
+/// The till: the conveyor brings the goods past the scanner, the child bags them, then taps the
+/// wallet twice to open it and pay. Paying unlocks both lines for good ("lock" = 2).
+/// </summary>
+public sealed class BillObj : LevelController
+{
+    public new const string ControllerName = "ControllerBill";
+    public const string BeltName = "BeltObj";
+    public const string WalletName = "Wallet";
+    public const string OpenWalletSprite = "Wopen";
+    public const int GoodsToBag = 8;
+
+    private const float BeltInX = -1.14f;
+    private const float BeltSpeed = 4f;
+    private const float BeltInDelay = 0.5f;
+    private const float BeltStep = 2f;
+
+    /// <summary>Raised by the second wallet tap.</summary>
+    public static bool next;
+
+    /// <summary>The wallet is still closed.</summary>
+    public bool wal;
+
+    public int count;
+    public GameObject? obj1;
+
+    protected override bool Next { get => next; set => next = value; }
+
+    protected override Vector2 NextButtonTarget => new(3.16f, -0.02f);
+
+    protected override float NextButtonDelay => 2f;
+
+    protected override string? CueParticles => Cues.Particles;
+
+    protected override string NextScene => SceneNames.Selection;
+
+    public override void Start()
+    {
+        count = 0;
+        Tweens.Move(FindRequired(BeltName)).X(BeltInX).Local().Speed(BeltSpeed).Delay(BeltInDelay).Ease(Ease.Linear);
+        wal = true;
+    }
+
+    /// <summary>Paying unlocks the lines before anything else happens, even if the next button is never pressed.</summary>
+    protected override void BeforeConsume() => World.Store.SetInt(StoredKeys.Lock, StoredKeys.LinesUnlocked);
+
+    /// <summary>A good went into the bag: the belt brings the next one; the eighth brings the wallet.</summary>
+    public void GoodBagged()
+    {
+        count++;
+        var belt = FindRequired(BeltName);
+        Tweens.Move(belt).X(belt.LocalPosition.X + BeltStep).Local().Speed(BeltSpeed).Ease(Ease.Linear);
+        if (count != GoodsToBag)
+        {
+            return;
+        }
+
+        TaskVoice();
+        Tweens.Move(FindRequired(MarketObj.TrollyName)).X(6.85f).Local().Speed(6f).Ease(Ease.Linear);
+        Tweens.Move(FindRequired(WalletName)).Y(-2f).Local().Speed(6f).Delay(0.4f).Ease(Ease.Linear);
+    }
+
+    /// <summary>"Wallet": the first tap opens it, the second pays.</summary>
+    public void WalletClick()
+    {
+        var wallet = FindRequired(WalletName);
+        var money = wallet.GetChild(0);
+        if (wal)
+        {
+            wallet.RequireComponent<SpriteRenderer>().SetSprite(OpenWalletSprite);
+            money.SetActive(true);
+            wal = false;
+            return;
+        }
+
+        wallet.RequireComponent<ToolkitButton>().Enabled = false;
+        if (wallet.GetComponent<ScaleBtnEffect>() is { } pulse)
+        {
+            pulse.Enabled = false;
+        }
+
+        Tweens.Pause(wallet);
+        Tweens.Move(money).Y(0.516f).Local().Speed(5f).Ease(Ease.Linear);
+        Tweens.Move(money).ToXY(2.73101f, 0.91398f).Local().Speed(5f).Delay(0.5f).Ease(Ease.Linear);
+        Tweens.Rotate(money).Z(-1020f).World().Speed(105f).Delay(0.5f).Ease(Ease.Linear);
+        Tweens.Scale(money).X(0f).Y(0f).Time(0.7f).Delay(0.5f).Ease(Ease.Linear);
+        next = true;
+    }
+
+    /// <summary>Scene-bindable; nothing calls it in play.</summary>
+    public void CompAnim() => ArmAll<MarketDrag, selectEffect>();
+
+    /// <summary>Scene-bindable repeat of the trolley exit; nothing calls it in play.</summary>
+    public void TrollyMov() =>
+        Tweens.Move(FindRequired(MarketObj.TrollyName)).X(-6.64f).Local().Speed(6f).Delay(0.4f).Ease(Ease.Linear)
+            .OnComplete(GameObject, nameof(CompAnim2));
+
+    public void CompAnim2() => Log.Info("Bill Active");
+
+    /// <summary>Scene-bindable; nothing calls it in play.</summary>
+    public void Adding() => AddingSlideNextIn();
+}
