@@ -81,7 +81,7 @@ public sealed class ClipCatalog
                 return null;
             }
 
-            if (id.SequenceEqual("fmt "u8) && pos + 16 <= data.Length)
+            if (id.SequenceEqual("fmt "u8) && pos + 20 <= data.Length)
             {
                 byteRate = BinaryPrimitives.ReadInt32LittleEndian(data.Slice(pos + 16, 4));
             }
@@ -89,6 +89,12 @@ public sealed class ClipCatalog
             {
                 var available = Math.Min(size, data.Length - pos - 8);
                 return byteRate > 0 ? available / (float)byteRate : null;
+            }
+
+            // A chunk that claims to run past the end: the file is cut short or damaged.
+            if (size > data.Length - pos - 8)
+            {
+                return null;
             }
 
             pos += 8 + size + (size & 1);

@@ -10,7 +10,8 @@ namespace Snackworks.Engine.Rendering;
 /// </summary>
 public sealed class DrawList
 {
-    private static readonly DrawOrder Order = new();
+    // A cached delegate: List.Sort with an IComparer wraps it in a new delegate on every call.
+    private static readonly Comparison<DrawItem> Order = new DrawOrder().Compare;
 
     private readonly List<DrawItem> _items = [];
     private int _sequence;
@@ -68,7 +69,7 @@ public sealed class DrawList
         _items.Add(new DrawItem(kind, c, order, pos.Z, _sequence++, pos, obj.WorldRotationZ, obj.WorldScale));
     }
 
-    private sealed class DrawOrder : IComparer<DrawItem>
+    private sealed class DrawOrder
     {
         public int Compare(DrawItem a, DrawItem b)
         {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 using System.Reflection;
 
@@ -70,27 +71,43 @@ public static class Messages
         var delivered = false;
         var components = target.Components;
 
-        // Index loop: a handler may add or remove components of its own object.
-        for (var i = 0; i < components.Count; i++)
+        // A handler may add or remove components of its own object: walk a snapshot (pooled, as
+        // calls nest), skip the ones removed meanwhile and leave the ones added for the next call.
+        var count = components.Count;
+        var snapshot = ArrayPool<Component>.Shared.Rent(count);
+        for (var i = 0; i < count; i++)
         {
-            if (components[i] is not Behaviour b || b.IsRemoved)
-            {
-                continue;
-            }
+            snapshot[i] = components[i];
+        }
 
-            var type = b.GetType();
-            if (hasArgument && FindMethod(type, method, true) is { } withArg)
+        try
+        {
+            for (var i = 0; i < count; i++)
             {
-                delivered = true;
-                var args = _oneArgument ??= new object?[1];
-                args[0] = argument;
-                withArg.Invoke(b, BindingFlags.DoNotWrapExceptions, null, args, null);
+                if (snapshot[i] is not Behaviour b || b.IsRemoved)
+                {
+                    continue;
+                }
+
+                var type = b.GetType();
+                if (hasArgument && FindMethod(type, method, true) is { } withArg)
+                {
+                    delivered = true;
+                    var args = _oneArgument ??= new object?[1];
+                    args[0] = argument;
+                    withArg.Invoke(b, BindingFlags.DoNotWrapExceptions, null, args, null);
+                }
+                else if (FindMethod(type, method, false) is { } noArg)
+                {
+                    delivered = true;
+                    noArg.Invoke(b, BindingFlags.DoNotWrapExceptions, null, null, null);
+                }
             }
-            else if (FindMethod(type, method, false) is { } noArg)
-            {
-                delivered = true;
-                noArg.Invoke(b, BindingFlags.DoNotWrapExceptions, null, null, null);
-            }
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Component>.Shared.Return(snapshot);
         }
 
         if (!delivered)

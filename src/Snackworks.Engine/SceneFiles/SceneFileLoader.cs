@@ -53,6 +53,11 @@ public sealed class SceneFileLoader
         {
             throw new SceneFileException(file, [$"{file}:{e.Start.Line} - not valid YAML: {e.InnerException?.Message ?? e.Message}"]);
         }
+        catch (InvalidOperationException e)
+        {
+            // The YAML reader gives up this way on some broken flow lists, without a position.
+            throw new SceneFileException(file, [$"{file} - not valid YAML (an unclosed bracket or quote?): {e.Message}"]);
+        }
         catch (IOException e)
         {
             throw new SceneFileException(file, [$"{file} - cannot be read: {e.Message}"]);
@@ -69,9 +74,13 @@ public sealed class SceneFileLoader
             switch (key)
             {
                 case "scene":
-                    if (ValueConverter.Scalar(v) != sceneName)
+                    if (v is not YamlScalarNode { Value: var said })
                     {
-                        Problem(v, null, $"the file says it is scene '{ValueConverter.Scalar(v)}' but is loaded as '{sceneName}'");
+                        Problem(v, null, $"'scene' is the scene's name, found a {ValueConverter.Describe(v)}");
+                    }
+                    else if (said != sceneName)
+                    {
+                        Problem(v, null, $"the file says it is scene '{said}' but is loaded as '{sceneName}'");
                     }
 
                     break;

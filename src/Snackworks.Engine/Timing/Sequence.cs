@@ -19,7 +19,8 @@ public sealed class Sequence
     /// <summary>Seconds left before the routine resumes; 0 resumes on the next frame.</summary>
     internal float Remaining { get; set; }
 
-    internal bool JustStarted { get; set; } = true;
+    /// <summary>The frame it was started in: its first wait counts from the next frame on.</summary>
+    internal long StartFrame { get; set; }
 
     public bool IsFinished { get; internal set; }
 

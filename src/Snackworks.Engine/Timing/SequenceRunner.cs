@@ -22,7 +22,7 @@ public sealed class SequenceRunner
 
     public Sequence Start(Behaviour owner, IEnumerator routine)
     {
-        var sequence = new Sequence(owner, routine);
+        var sequence = new Sequence(owner, routine) { StartFrame = _world.Clock.FrameCount };
         if (!owner.IsActiveAndEnabled && !(owner.IsAttached && owner.GameObject.ActiveInHierarchy))
         {
             throw new InvalidOperationException(
@@ -99,6 +99,7 @@ public sealed class SequenceRunner
 
         // Index loop: routines may start new sequences (they land in _added) while we iterate.
         var count = _running.Count;
+        var frame = _world.Clock.FrameCount;
         for (var i = 0; i < count; i++)
         {
             var s = _running[i];
@@ -113,10 +114,11 @@ public sealed class SequenceRunner
                 continue;
             }
 
-            if (s.JustStarted)
+            if (s.StartFrame == frame)
             {
-                // Its first wait began during this frame: the time counts from the next frame on.
-                s.JustStarted = false;
+                // Its first wait began earlier in this frame: the time counts from the next frame on.
+                // One started after this phase (by a sequence, a tween completion, or between frames)
+                // carries an older frame number and counts the next frame's time.
                 continue;
             }
 

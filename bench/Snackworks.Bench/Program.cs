@@ -1,0 +1,3 @@
+using Snackworks.Bench;
+
+return BenchProgram.Run(args, Console.Out, Console.Error);

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Snackworks.Engine.Hosting;
+using Snackworks.Engine.SceneFiles;
+using Snackworks.Engine.Tests.SceneFiles;
+using Snackworks.Engine.Tests.Support;
+using Snackworks.Testing;
+
+namespace Snackworks.Engine.Tests.Scene;
+
+public sealed class SceneManagerTests : IDisposable
+{
+    private readonly TempContent _content = new TempContent(withRealArtAndSounds: false)
+        .Scene("Menu", """
+            objects:
+              - name: Music
+                components:
+                  - Keeper: {}
+              - name: Title
+                position: [1, 2]
+                components:
+                  - Probe: { label: Title }
+                  - Plate: { numbers: [1, 2] }
+            """)
+        .Scene("Shop", """
+            objects:
+              - name: Till
+                components:
+                  - Probe: { label: Till }
+            """);
+
+    public void Dispose() => _content.Dispose();
+
+    [Fact]
+    public void The_first_scene_of_the_build_list_is_index_0_and_a_load_waits_for_the_next_frame()
+    {
+        var host = Host();
+        host.Start(0);
+        Assert.Equal("Menu", host.World.Scenes.ActiveSceneName);
+        var title = host.Object("Title");
+        var journal = title.GetComponent<Probe>()!.Journal;
+        journal.Clear();
+
+        title.GetComponent<Probe>()!.OnUpdate = _ => host.World.Scenes.Load("Shop");
+        host.Frame();
+        Assert.False(title.IsDestroyed);
+        Assert.Equal("Shop", host.World.Scenes.PendingScene);
+        Assert.Equal(["Title:Update"], journal);
+
+        host.Frame();
+        Assert.True(title.IsDestroyed);
+        Assert.Equal(["Title:Update", "Title:OnDisable", "Title:OnDestroy"], journal);
+        Assert.NotNull(host.World.Find("Till"));
+        Assert.Null(host.World.Find("Title"));
+        Assert.Equal("Shop", host.World.Scenes.ActiveSceneName);
+        Assert.Equal(["Menu", "Shop"], host.Recorder.ScenesLoaded);
+    }
+
+    [Fact]
+    public void A_scene_loaded_again_starts_fresh_from_its_file()
+    {
+        var host = Host();
+        host.Start("Menu");
+        var first = host.Object("Title");
+        first.LocalPosition = new Vector3(9f, 9f, 0f);
+        first.GetComponent<Plate>()!.numbers.Add(3);
+
+        host.World.Scenes.Load("Shop");
+        host.Frame();
+        host.World.Scenes.Load("Menu");
+        host.Frame();
+
+        var second = host.Object("Title");
+        Assert.NotSame(first, second);
+        Assert.Equal(new Vector3(1f, 2f, 0f), second.LocalPosition);
+        Assert.Equal([1, 2], second.GetComponent<Plate>()!.numbers);
+        Assert.Equal(["Title:Awake", "Title:OnEnable", "Title:Start", "Title:Update"], second.GetComponent<Probe>()!.Journal);
+    }
+
+    [Fact]
+    public void A_surviving_object_stays_findable_across_loads_and_its_first_copy_wins()
+    {
+        var host = Host();
+        host.Start("Menu");
+        var music = host.Object("Music");
+        foreach (var scene in new[] { "Shop", "Menu", "Menu", "Shop" })
+        {
+            host.World.Scenes.Load(scene);
+            host.Frame();
+            Assert.Same(music, host.World.Find("Music"));
+            Assert.Equal(1, host.World.CountNamed("Music"));
+        }
+
+        Assert.False(music.IsDestroyed);
+        Assert.Equal(1, music.GetComponent<Keeper>()!.Starts);
+    }
+
+    [Fact]
+    public void An_unknown_scene_is_refused_naming_it_and_the_known_ones()
+    {
+        var host = Host();
+        var e = Assert.Throws<ArgumentException>(() => host.World.Scenes.Load("menu"));
+        Assert.Contains("'menu'", e.Message);
+        Assert.Contains("'Menu', 'Shop'", e.Message);
+        Assert.Throws<ArgumentOutOfRangeException>(() => host.World.Scenes.Load(2));
+        Assert.Null(host.World.Scenes.PendingScene);
+    }
+
+    [Fact]
+    public void A_broken_scene_is_refused_and_the_old_one_stays_and_keeps_running()
+    {
+        _content.Scene("Broken", """
+            objects:
+              - name: Oven
+                components:
+                  - Nope: {}
+            """);
+        var host = Host();
+        host.Start("Menu");
+        var title = host.Object("Title");
+        var journal = title.GetComponent<Probe>()!.Journal;
+
+        host.World.Scenes.Load("Broken");
+        Assert.Throws<SceneFileException>(host.Frame);
+        journal.Clear();
+        host.Frame();
+
+        Assert.False(title.IsDestroyed);
+        Assert.Null(host.World.Find("Oven"));
+        Assert.Equal("Menu", host.World.Scenes.ActiveSceneName);
+        Assert.Null(host.World.Scenes.PendingScene);
+        Assert.Equal(["Title:Update"], journal);
+        Assert.Single(host.World.Scenes.CheckAll());
+    }
+
+    private HeadlessHost Host() => _content.Host([typeof(SceneManagerTests).Assembly]);
+}
