@@ -1,3 +1,5 @@
+using Snackworks.Engine.Sprites;
+
 namespace Snackworks.Desktop.Art;
 
 /// <summary>
@@ -5,8 +7,8 @@ namespace Snackworks.Desktop.Art;
 /// </summary>
 public static class Placeholder
 {
-    // Size in SVG pixels when the file gives none (it is missing or unreadable).
-    public const float DefaultSide = 64;
+    // Size in SVG pixels when the file gives none (it is missing or unreadable): the engine's.
+    public const float DefaultSide = 1f * ArtCatalog.PixelsPerUnit;
     public const int CellPixels = 8;
 
     public static Rgba Magenta { get; } = new(255, 0, 255, 255);

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using SkiaSharp;
 using Snackworks.Desktop.Logging;
+using Snackworks.Engine.Sprites;
 using Svg.Skia;
 
 namespace Snackworks.Desktop.Art;
@@ -13,7 +14,7 @@ namespace Snackworks.Desktop.Art;
 /// </summary>
 public sealed class SvgRasteriser(DesktopLog log)
 {
-    // A sprite larger than this on either side is clamped: no display needs more, and a typo in a
+    // A sprite larger than this on either side is shrunk: no display needs more, and a typo in a
     // scale must not allocate gigabytes.
     public const int MaxSide = 8192;
 
@@ -22,18 +23,13 @@ public sealed class SvgRasteriser(DesktopLog log)
     /// <summary>Rasterises <paramref name="path"/> at <paramref name="scale"/> screen pixels per SVG pixel.</summary>
     public RasterisedArt Rasterise(string path, float scale)
     {
-        if (!(scale > 0) || float.IsInfinity(scale))
+        if (!(scale > 0) || !float.IsFinite(scale))
         {
             throw new ArgumentOutOfRangeException(nameof(scale), scale, "the pixel scale must be positive");
         }
-        using var svg = Load(path, out var problem);
-        if (svg?.Picture is not { } picture)
-        {
-            return Failed(path, problem, Placeholder.DefaultSide, Placeholder.DefaultSide, scale);
-        }
-        var cull = picture.CullRect;
-        var (width, height) = PixelSize(cull.Width, cull.Height, scale);
-        return Draw(picture, cull.Width, cull.Height, width, height);
+        var (sourceWidth, sourceHeight, problem) = Measure(path);
+        var (width, height) = PixelSize(sourceWidth, sourceHeight, scale);
+        return Rasterise(path, sourceWidth, sourceHeight, problem, width, height);
     }
 
     /// <summary>
@@ -44,17 +40,23 @@ public sealed class SvgRasteriser(DesktopLog log)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
-        width = Math.Min(width, MaxSide);
-        height = Math.Min(height, MaxSide);
-        using var svg = Load(path, out var problem);
-        if (svg?.Picture is not { } picture)
+        var (sourceWidth, sourceHeight, problem) = Measure(path);
+        return Rasterise(path, sourceWidth, sourceHeight, problem, Math.Min(width, MaxSide), Math.Min(height, MaxSide));
+    }
+
+    private static (float Width, float Height, string? Problem) Measure(string path)
+    {
+        // The engine's own reading of the size, so the window draws every sprite exactly as large
+        // as the headless host believes it is.
+        if (!File.Exists(path))
         {
-            var image = Placeholder.Create(width, height);
-            Report(path, problem);
-            return new RasterisedArt(image, Placeholder.DefaultSide, Placeholder.DefaultSide, IsPlaceholder: true);
+            return (Placeholder.DefaultSide, Placeholder.DefaultSide, "file not found");
         }
-        var cull = picture.CullRect;
-        return Draw(picture, cull.Width, cull.Height, width, height);
+        if (ArtCatalog.ReadSvgSize(path) is not { } size)
+        {
+            return (Placeholder.DefaultSide, Placeholder.DefaultSide, "not an SVG file with a width and height (or a viewBox)");
+        }
+        return (size.X * ArtCatalog.PixelsPerUnit, size.Y * ArtCatalog.PixelsPerUnit, null);
     }
 
     /// <summary>The pixel size at a scale, shrunk as a whole (keeping the shape) to fit <see cref="MaxSide"/>.</summary>
@@ -64,55 +66,54 @@ public sealed class SvgRasteriser(DesktopLog log)
         return (PixelSide(width * fit), PixelSide(height * fit));
     }
 
-    // A hair under a whole pixel still rounds down, so float noise does not add a blank column.
+    // A hair over a whole pixel still rounds down, so float noise does not add a blank column.
     private static int PixelSide(float pixels) => Math.Clamp((int)MathF.Ceiling(pixels - 0.01f), 1, MaxSide);
 
-    /// <summary>Loads and checks the file; the returned document owns its picture.</summary>
-    private static SKSvg? Load(string path, out string problem)
+    private RasterisedArt Rasterise(string path, float sourceWidth, float sourceHeight, string? problem, int width, int height)
     {
-        problem = "";
-        if (!File.Exists(path))
+        if (problem is null)
         {
-            problem = "file not found";
-            return null;
+            var image = TryDraw(path, sourceWidth, sourceHeight, width, height, out problem);
+            if (image is not null)
+            {
+                return new RasterisedArt(image, sourceWidth, sourceHeight, IsPlaceholder: false);
+            }
         }
-        var svg = new SKSvg();
+        if (reported.TryAdd(Path.GetFullPath(path), true))
+        {
+            log.Error($"art {path}: {problem}; showing a placeholder");
+        }
+        return new RasterisedArt(Placeholder.Create(width, height), sourceWidth, sourceHeight, IsPlaceholder: true);
+    }
+
+    private static RgbaImage? TryDraw(string path, float sourceWidth, float sourceHeight, int width, int height, out string? problem)
+    {
+        using var svg = new SKSvg();
+        SKPicture? picture;
         try
         {
-            if (svg.Load(path) is not { } picture)
-            {
-                problem = "not a readable SVG file";
-                svg.Dispose();
-                return null;
-            }
-            var cull = picture.CullRect;
-            if (!(cull.Width > 0) || !(cull.Height > 0) || float.IsInfinity(cull.Width) || float.IsInfinity(cull.Height))
-            {
-                problem = "the SVG has no width and height (set width, height or viewBox)";
-                svg.Dispose();
-                return null;
-            }
-            return svg;
+            picture = svg.Load(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or System.Xml.XmlException
             or FormatException or InvalidOperationException or ArgumentException or NullReferenceException)
         {
             problem = $"not a readable SVG file ({ex.GetType().Name}: {ex.Message.ReplaceLineEndings(" ")})";
-            svg.Dispose();
             return null;
         }
-    }
+        if (picture is null)
+        {
+            problem = "not a readable SVG file";
+            return null;
+        }
 
-    private static RasterisedArt Draw(SKPicture picture, float sourceWidth, float sourceHeight, int width, int height)
-    {
         var premultiplied = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var surface = SKSurface.Create(premultiplied)
             ?? throw new InvalidOperationException($"could not create a {width}x{height} drawing surface");
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Transparent);
-        var cull = picture.CullRect;
-        canvas.Scale(width / cull.Width, height / cull.Height);
-        canvas.Translate(-cull.Left, -cull.Top);
+        // The picture is drawn in the document's own pixels; its cull rectangle is rounded, so
+        // the size read from the file sets the scale.
+        canvas.Scale(width / sourceWidth, height / sourceHeight);
         canvas.DrawPicture(picture);
         canvas.Flush();
 
@@ -129,22 +130,8 @@ public sealed class SvgRasteriser(DesktopLog log)
                 }
             }
         }
-        return new RasterisedArt(image, sourceWidth, sourceHeight, IsPlaceholder: false);
-    }
-
-    private RasterisedArt Failed(string path, string problem, float sourceWidth, float sourceHeight, float scale)
-    {
-        Report(path, problem);
-        var (width, height) = PixelSize(sourceWidth, sourceHeight, scale);
-        var image = Placeholder.Create(width, height);
-        return new RasterisedArt(image, sourceWidth, sourceHeight, IsPlaceholder: true);
-    }
-
-    private void Report(string path, string problem)
-    {
-        if (reported.TryAdd(Path.GetFullPath(path), true))
-        {
-            log.Error($"art {path}: {problem}; showing a placeholder");
-        }
+        AlphaBleed.Apply(image);
+        problem = null;
+        return image;
     }
 }

@@ -1,7 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
-using Snackworks.Desktop.Logging;
+using Snackworks.Engine.Logging;
 
 namespace Snackworks.Desktop.Cli;
 
@@ -78,11 +78,12 @@ public static class DesktopCommandLine
         };
         root.Validators.Add(result =>
         {
-            if (result.GetValue(windowed) && result.GetValue(fullscreen))
+            // Presence, not values: a value that failed to parse has its own error already.
+            if (result.GetResult(windowed) is not null && result.GetResult(fullscreen) is not null)
             {
                 result.AddError("--windowed and --fullscreen cannot be used together");
             }
-            if (result.GetValue(screenshotEvery) is not null && result.GetValue(screenshotDir) is null)
+            if (result.GetResult(screenshotEvery) is not null && result.GetResult(screenshotDir) is null)
             {
                 result.AddError("--screenshot-every needs --screenshot-dir");
             }
@@ -166,8 +167,8 @@ public static class DesktopCommandLine
         {
             case "debug":
                 return LogLevel.Debug;
-            case "info":
-                return LogLevel.Info;
+            case "info" or "information":
+                return LogLevel.Information;
             case "warning" or "warn":
                 return LogLevel.Warning;
             case "error":

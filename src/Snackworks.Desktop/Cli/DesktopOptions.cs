@@ -1,4 +1,4 @@
-using Snackworks.Desktop.Logging;
+using Snackworks.Engine.Logging;
 
 namespace Snackworks.Desktop.Cli;
 

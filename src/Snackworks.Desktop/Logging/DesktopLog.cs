@@ -1,10 +1,13 @@
+using Snackworks.Engine.Logging;
+
 namespace Snackworks.Desktop.Logging;
 
 /// <summary>
-/// The desktop program's log: one line per message on standard error, filtered by level.
-/// Safe to call from the art workers as well as the main thread.
+/// The desktop program's log: one line per message on standard error, filtered by level. The
+/// engine writes into it too (it is the world's log sink). Safe to call from the art workers as
+/// well as the main thread.
 /// </summary>
-public sealed class DesktopLog(TextWriter output, LogLevel minimum)
+public sealed class DesktopLog(TextWriter output, LogLevel minimum) : ILogSink
 {
     private readonly Lock gate = new();
 
@@ -12,11 +15,11 @@ public sealed class DesktopLog(TextWriter output, LogLevel minimum)
 
     public static DesktopLog ToStandardError(LogLevel minimum) => new(Console.Error, minimum);
 
-    public bool IsEnabled(LogLevel level) => level >= Minimum;
+    public bool IsEnabled(LogLevel level) => level >= Minimum && level < LogLevel.None;
 
     public void Debug(string message) => Write(LogLevel.Debug, message);
 
-    public void Info(string message) => Write(LogLevel.Info, message);
+    public void Info(string message) => Write(LogLevel.Information, message);
 
     public void Warning(string message) => Write(LogLevel.Warning, message);
 
@@ -31,7 +34,7 @@ public sealed class DesktopLog(TextWriter output, LogLevel minimum)
         var prefix = level switch
         {
             LogLevel.Debug => "debug",
-            LogLevel.Info => "info",
+            LogLevel.Information => "info",
             LogLevel.Warning => "warning",
             _ => "error",
         };

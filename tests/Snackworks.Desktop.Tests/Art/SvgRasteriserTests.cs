@@ -30,7 +30,8 @@ public sealed class SvgRasteriserTests : IDisposable
         var art = new SvgRasteriser(log.Log).Rasterise(folder.Write("sprite.svg", Sprite), scale);
 
         Assert.False(art.IsPlaceholder);
-        Assert.Equal((40f, 20f), (art.SourceWidth, art.SourceHeight));
+        Assert.Equal(40f, art.SourceWidth, 3);
+        Assert.Equal(20f, art.SourceHeight, 3);
         Assert.Equal((width, height), (art.Image.Width, art.Image.Height));
         Assert.Empty(log.Lines);
     }
@@ -50,16 +51,24 @@ public sealed class SvgRasteriserTests : IDisposable
     }
 
     [Fact]
-    public void AViewBoxAloneGivesTheSize()
+    public void AViewBoxAloneGivesTheSizeAndFractionsArePixelsToo()
     {
         var path = folder.Write("box.svg", """
             <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 30 60"><rect width="30" height="60" fill="#123456"/></svg>
             """);
 
-        var art = new SvgRasteriser(log.Log).Rasterise(path, 1f);
+        var fractional = folder.Write("half.svg", """
+            <svg xmlns="http://www.w3.org/2000/svg" width="40.5" height="20.25"><rect width="40.5" height="20.25" fill="#123456"/></svg>
+            """);
 
-        Assert.Equal((30f, 60f), (art.SourceWidth, art.SourceHeight));
+        var art = new SvgRasteriser(log.Log).Rasterise(path, 1f);
+        var wide = new SvgRasteriser(log.Log).Rasterise(fractional, 2f);
+
+        Assert.Equal(30f, art.SourceWidth, 3);
+        Assert.Equal(60f, art.SourceHeight, 3);
         Assert.Equal(new Rgba(0x12, 0x34, 0x56, 255), art.Image[15, 30]);
+        Assert.Equal((81, 41), (wide.Image.Width, wide.Image.Height));
+        Assert.Equal(new Rgba(0x12, 0x34, 0x56, 255), wide.Image[80, 39]);
     }
 
     [Fact]
@@ -72,18 +81,20 @@ public sealed class SvgRasteriserTests : IDisposable
         Assert.Equal(new Rgba(0, 255, 0, 255), art.Image[75, 8]);
     }
 
-    public static TheoryData<string, string?, string> BrokenFiles => new()
+    public static TheoryData<string, string?, string, int> BrokenFiles => new()
     {
-        { "missing.svg", null, "not found" },
-        { "garbage.svg", "this is not an svg <<<", "not a readable SVG" },
-        { "cut.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"10\" height=\"10\"><rect width=", "not a readable SVG" },
-        { "empty.svg", "", "not a readable SVG" },
-        { "sizeless.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"0\" height=\"0\"></svg>", "no width and height" },
+        // file, its text (null: no file), the problem logged, the placeholder's side at scale 1
+        { "missing.svg", null, "not found", 100 },
+        { "garbage.svg", "this is not an svg <<<", "not an SVG file", 100 },
+        { "html.svg", "<html><body/></html>", "not an SVG file", 100 },
+        { "cut.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"10\" height=\"10\"><rect width=", "not a readable SVG", 10 },
+        { "empty.svg", "", "not an SVG file", 100 },
+        { "sizeless.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"0\" height=\"0\"></svg>", "not an SVG file", 100 },
     };
 
     [Theory]
     [MemberData(nameof(BrokenFiles))]
-    public void ABrokenFileShowsTheCheckerAndLogsOneErrorNamingIt(string name, string? text, string problem)
+    public void ABrokenFileShowsTheCheckerAndLogsOneErrorNamingIt(string name, string? text, string problem, int side)
     {
         var path = text is null ? Path.Combine(folder.Path, name) : folder.Write(name, text);
         var rasteriser = new SvgRasteriser(log.Log);
@@ -94,9 +105,9 @@ public sealed class SvgRasteriserTests : IDisposable
 
         Assert.True(first.IsPlaceholder && second.IsPlaceholder && stretched.IsPlaceholder);
         Assert.Equal(Placeholder.Magenta, first.Image[0, 0]);
-        Assert.Equal(Placeholder.Dark, first.Image[Placeholder.CellPixels, 0]);
-        Assert.Equal((64, 64), (first.Image.Width, first.Image.Height));
-        Assert.Equal((128, 128), (second.Image.Width, second.Image.Height));
+        Assert.Equal(Placeholder.Dark, second.Image[Placeholder.CellPixels, 0]);
+        Assert.Equal((side, side), (first.Image.Width, first.Image.Height));
+        Assert.Equal((2 * side, 2 * side), (second.Image.Width, second.Image.Height));
         Assert.Equal((30, 20), (stretched.Image.Width, stretched.Image.Height));
         var line = Assert.Single(log.Lines);
         Assert.StartsWith("error: ", line);

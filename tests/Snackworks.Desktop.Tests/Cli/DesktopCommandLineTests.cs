@@ -1,5 +1,5 @@
 using Snackworks.Desktop.Cli;
-using Snackworks.Desktop.Logging;
+using Snackworks.Engine.Logging;
 
 namespace Snackworks.Desktop.Tests.Cli;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Snackworks.Desktop.Logging;
+using Snackworks.Engine.Logging;
 
 namespace Snackworks.Desktop.Tests.Support;
 

@@ -1,0 +1,3 @@
+using Snackworks.Floor;
+
+return FloorProgram.Run(args);

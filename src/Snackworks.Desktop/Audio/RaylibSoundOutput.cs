@@ -1,0 +1,269 @@
+using Raylib_cs;
+using Snackworks.Desktop.Logging;
+using Snackworks.Engine.Audio;
+
+namespace Snackworks.Desktop.Audio;
+
+/// <summary>
+/// Makes the engine's sounds heard through Raylib. Short clips are decoded once and played from
+/// memory (several at once through aliases); long or looping clips are streamed. With no sound
+/// device every call is a quiet no-op: the engine's sound sources keep time by clip length anyway.
+/// </summary>
+public sealed class RaylibSoundOutput(ClipCatalog clips, DesktopLog log) : ISoundOutput, IDisposable
+{
+    // Clips longer than this are streamed rather than decoded whole (music, long voices).
+    public const float StreamAboveSeconds = 8f;
+    // Copies of one short clip that may sound at the same time (rapid taps).
+    private const int MaxVoicesPerClip = 6;
+
+    private readonly Dictionary<string, List<Sound>> sounds = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Music> streams = new(StringComparer.Ordinal);
+    private readonly Dictionary<int, Voice> voices = [];
+    private readonly List<int> finished = [];
+    private int nextVoice;
+    private bool paused;
+
+    public bool DeviceReady { get; private set; }
+
+    public bool Muted { get; private set; }
+
+    /// <summary>Opens the sound device; without one, logs one warning and stays silent.</summary>
+    public void Open(bool muted)
+    {
+        AlsaQuiet.Apply();
+        Raylib.InitAudioDevice();
+        DeviceReady = Raylib.IsAudioDeviceReady();
+        if (!DeviceReady)
+        {
+            log.Warning("no sound device could be opened; the game plays without sound");
+        }
+        SetMuted(muted);
+    }
+
+    public void SetMuted(bool muted)
+    {
+        Muted = muted;
+        if (DeviceReady)
+        {
+            Raylib.SetMasterVolume(muted ? 0f : 1f);
+        }
+    }
+
+    public int Play(string clip, float volume, bool loop)
+    {
+        var id = ++nextVoice;
+        if (!DeviceReady || clip.Length == 0 || !File.Exists(clips.PathOf(clip)))
+        {
+            // A missing clip was named in the log by the engine already.
+            return id;
+        }
+        volume = Math.Clamp(volume, 0f, 1f);
+        if (loop || clips.LengthOf(clip) > StreamAboveSeconds)
+        {
+            if (Stream(clip) is { } music)
+            {
+                music.Looping = loop;
+                streams[clip] = music;
+                Raylib.SeekMusicStream(music, 0f);
+                Raylib.SetMusicVolume(music, volume);
+                Raylib.PlayMusicStream(music);
+                StopStreamVoices(clip);
+                voices[id] = new Voice(clip, null, true);
+                PauseIfPaused(voices[id]);
+            }
+            return id;
+        }
+        if (FreeSound(clip) is { } sound)
+        {
+            Raylib.SetSoundVolume(sound, volume);
+            Raylib.PlaySound(sound);
+            voices[id] = new Voice(clip, sound, false);
+            PauseIfPaused(voices[id]);
+        }
+        return id;
+    }
+
+    public void Stop(int voice)
+    {
+        if (!voices.Remove(voice, out var v))
+        {
+            return;
+        }
+        if (v.Sound is { } sound)
+        {
+            Raylib.StopSound(sound);
+        }
+        else if (streams.TryGetValue(v.Clip, out var music))
+        {
+            Raylib.StopMusicStream(music);
+        }
+    }
+
+    /// <summary>Once a frame: feeds the streams and forgets voices that have ended.</summary>
+    public void Update()
+    {
+        if (!DeviceReady)
+        {
+            return;
+        }
+        foreach (var music in streams.Values)
+        {
+            Raylib.UpdateMusicStream(music);
+        }
+        if (paused)
+        {
+            return;
+        }
+        finished.Clear();
+        foreach (var (id, v) in voices)
+        {
+            var playing = v.Sound is { } sound ? Raylib.IsSoundPlaying(sound) : Raylib.IsMusicStreamPlaying(streams[v.Clip]);
+            if (!playing)
+            {
+                finished.Add(id);
+            }
+        }
+        foreach (var id in finished)
+        {
+            voices.Remove(id);
+        }
+    }
+
+    /// <summary>Holds every sound while the window is minimised or in the background.</summary>
+    public void SetPaused(bool pause)
+    {
+        if (pause == paused || !DeviceReady)
+        {
+            paused = pause;
+            return;
+        }
+        paused = pause;
+        foreach (var v in voices.Values)
+        {
+            if (v.Sound is { } sound)
+            {
+                if (pause)
+                {
+                    Raylib.PauseSound(sound);
+                }
+                else
+                {
+                    Raylib.ResumeSound(sound);
+                }
+            }
+            else if (streams.TryGetValue(v.Clip, out var music))
+            {
+                if (pause)
+                {
+                    Raylib.PauseMusicStream(music);
+                }
+                else
+                {
+                    Raylib.ResumeMusicStream(music);
+                }
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!DeviceReady)
+        {
+            return;
+        }
+        foreach (var copies in sounds.Values)
+        {
+            for (var i = copies.Count - 1; i >= 1; i--)
+            {
+                Raylib.UnloadSoundAlias(copies[i]);
+            }
+            Raylib.UnloadSound(copies[0]);
+        }
+        foreach (var music in streams.Values)
+        {
+            Raylib.UnloadMusicStream(music);
+        }
+        sounds.Clear();
+        streams.Clear();
+        voices.Clear();
+        Raylib.CloseAudioDevice();
+        DeviceReady = false;
+    }
+
+    private void PauseIfPaused(Voice v)
+    {
+        if (!paused)
+        {
+            return;
+        }
+        if (v.Sound is { } sound)
+        {
+            Raylib.PauseSound(sound);
+        }
+        else
+        {
+            Raylib.PauseMusicStream(streams[v.Clip]);
+        }
+    }
+
+    private void StopStreamVoices(string clip)
+    {
+        // One stream per clip: a restarted stream ends the voice it had.
+        var latest = nextVoice;
+        foreach (var (id, v) in voices.Where(p => p.Value.IsStream && p.Value.Clip == clip && p.Key != latest).ToList())
+        {
+            voices.Remove(id);
+        }
+    }
+
+    private Music? Stream(string clip)
+    {
+        if (streams.TryGetValue(clip, out var music))
+        {
+            return music;
+        }
+        music = Raylib.LoadMusicStream(clips.PathOf(clip));
+        if (!Raylib.IsMusicValid(music))
+        {
+            log.Error($"sound {clips.PathOf(clip)} could not be decoded; it stays silent");
+            return null;
+        }
+        return music;
+    }
+
+    private Sound? FreeSound(string clip)
+    {
+        if (!sounds.TryGetValue(clip, out var copies))
+        {
+            var first = Raylib.LoadSound(clips.PathOf(clip));
+            if (!Raylib.IsSoundValid(first))
+            {
+                log.Error($"sound {clips.PathOf(clip)} could not be decoded; it stays silent");
+                sounds[clip] = copies = [];
+                return null;
+            }
+            sounds[clip] = copies = [first];
+        }
+        if (copies.Count == 0)
+        {
+            return null;
+        }
+        foreach (var copy in copies)
+        {
+            if (!Raylib.IsSoundPlaying(copy) && !voices.Values.Any(v => v.Sound is { } s && s.Stream.Buffer == copy.Stream.Buffer))
+            {
+                return copy;
+            }
+        }
+        if (copies.Count < MaxVoicesPerClip)
+        {
+            var alias = Raylib.LoadSoundAlias(copies[0]);
+            copies.Add(alias);
+            return alias;
+        }
+        // All copies busy: the oldest-started one restarts.
+        return copies[0];
+    }
+
+    private readonly record struct Voice(string Clip, Sound? Sound, bool IsStream);
+}

@@ -1,9 +1,0 @@
-namespace Snackworks.Desktop.Logging;
-
-public enum LogLevel
-{
-    Debug,
-    Info,
-    Warning,
-    Error,
-}

@@ -1,0 +1,149 @@
+using System.Numerics;
+using Raylib_cs;
+using Snackworks.Desktop.Window;
+using Snackworks.Engine.Particles;
+using Snackworks.Engine.Rendering;
+using Snackworks.Engine.Sprites;
+using Color = Raylib_cs.Color;
+
+namespace Snackworks.Desktop.Rendering;
+
+/// <summary>
+/// Draws the engine's draw list with Raylib: sprites (tint, opacity, clip rectangles, flips and
+/// scrolling textures), texts and particles, in the list's order. Everything comes from a few
+/// atlas pages, so Raylib's batch is rarely flushed.
+/// </summary>
+public sealed class SceneRenderer(ArtLibrary art, FontSet fonts)
+{
+    // Below this a sprite covers less than a hundredth of a pixel: nothing to draw.
+    private const float MinPixels = 0.01f;
+
+    public void Draw(IReadOnlyList<DrawItem> items, in ViewTransform view)
+    {
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            switch (item.Kind)
+            {
+                case DrawKind.Sprite when item.Sprite is { } sprite:
+                    DrawSprite(item, sprite, view);
+                    break;
+                case DrawKind.Text when item.Text is { } text:
+                    DrawText(item, text, view);
+                    break;
+                case DrawKind.Particles when item.Particles is { } particles:
+                    DrawParticles(particles, view);
+                    break;
+            }
+        }
+    }
+
+    public static Color ToColor(Rgba c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
+
+    private static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    private void DrawSprite(in DrawItem item, SpriteRenderer sprite, in ViewTransform view)
+    {
+        if (sprite.Art.IsEmpty)
+        {
+            return;
+        }
+        var size = sprite.Size;
+        var width = size.X * MathF.Abs(item.Scale.X) * view.PixelsPerUnitX;
+        var height = size.Y * MathF.Abs(item.Scale.Y) * view.PixelsPerUnitY;
+        var clip = sprite.Clip;
+        var (cx, cy) = (Math.Clamp(clip.X, 0f, 1f), Math.Clamp(clip.Y, 0f, 1f));
+        var (cw, ch) = (Math.Clamp(clip.Z, 0f, 1f - cx), Math.Clamp(clip.W, 0f, 1f - cy));
+        if (width * cw < MinPixels || height * ch < MinPixels)
+        {
+            return;
+        }
+        var flipX = sprite.FlipX ^ (item.Scale.X < 0);
+        var flipY = item.Scale.Y < 0;
+        var scrolls = sprite.Material is not null;
+        var (texture, region) = art.Get(sprite.Art, scrolls);
+
+        // The clip rectangle is the visible part of the sprite as shown (y up from its bottom);
+        // with a flip the texture is read mirrored.
+        var u = flipX ? 1f - cx - cw : cx;
+        var vTop = flipY ? cy : 1f - cy - ch;
+        var source = new Rectangle(
+            region.X + (u * region.Width),
+            region.Y + (vTop * region.Height),
+            cw * region.Width * (flipX ? -1f : 1f),
+            ch * region.Height * (flipY ? -1f : 1f));
+        if (sprite.Material is { } material)
+        {
+            // A repeating texture: moving the source window scrolls the picture inside the sprite.
+            source.X += material.MainTextureOffset.X * region.Width;
+            source.Y -= material.MainTextureOffset.Y * region.Height;
+        }
+        var pivot = view.ToWindow(item.Position);
+        var dest = new Rectangle(pivot.X, pivot.Y, cw * width, ch * height);
+        // The sprite turns about its centre, which stays put however it is clipped.
+        var origin = new Vector2((width / 2f) - (cx * width), (height / 2f) - ((1f - cy - ch) * height));
+        Raylib.DrawTexturePro(texture, source, dest, origin, -item.RotationZ, ToColor(sprite.Color));
+    }
+
+    private void DrawText(in DrawItem item, TextMesh text, in ViewTransform view)
+    {
+        var fontPixels = text.Size * MathF.Abs(item.Scale.Y) * view.PixelsPerUnitY;
+        if (fontPixels < 1f)
+        {
+            return;
+        }
+        var font = fonts.Font;
+        var spacing = fonts.Spacing(fontPixels);
+        var wrap = text.WrapWidth * MathF.Abs(item.Scale.X) * view.PixelsPerUnitX;
+        float Measure(string line) => Raylib.MeasureTextEx(font, line, fontPixels, spacing).X;
+        var lines = TextLayout.Wrap(text.Text, wrap, Measure);
+        var pivot = view.ToWindow(item.Position);
+        var colour = ToColor(text.Color);
+        var top = -lines.Count * fontPixels / 2f;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            if (lines[i].Length == 0)
+            {
+                continue;
+            }
+            var width = Measure(lines[i]);
+            var left = text.Align switch
+            {
+                TextAlign.Left => 0f,
+                TextAlign.Right => -width,
+                _ => -width / 2f,
+            };
+            var origin = new Vector2(-left, -(top + (i * fontPixels)));
+            Raylib.DrawTextPro(font, lines[i], pivot, origin, -item.RotationZ, fontPixels, spacing, colour);
+        }
+    }
+
+    private void DrawParticles(ParticleSystem system, in ViewTransform view)
+    {
+        var hasArt = !system.Art.IsEmpty;
+        var (texture, region) = hasArt ? art.Get(system.Art, scrolls: false) : (default, default);
+        var aspect = hasArt ? system.World.Art.SizeOf(system.Art) : Vector2.One;
+        var longest = MathF.Max(MathF.Max(aspect.X, aspect.Y), 1e-3f);
+        var particles = system.Particles;
+        for (var i = 0; i < particles.Length; i++)
+        {
+            ref readonly var p = ref particles[i];
+            if (!p.Alive)
+            {
+                continue;
+            }
+            var size = system.SizeAt(p);
+            var colour = ToColor(system.ColorAt(p));
+            var centre = view.ToWindow(p.Position);
+            if (!hasArt)
+            {
+                Raylib.DrawCircleV(centre, size * view.PixelsPerUnitY / 2f, colour);
+                continue;
+            }
+            var width = size * aspect.X / longest * view.PixelsPerUnitX;
+            var height = size * aspect.Y / longest * view.PixelsPerUnitY;
+            var dest = new Rectangle(centre.X, centre.Y, width, height);
+            Raylib.DrawTexturePro(texture, region, dest, new Vector2(width / 2f, height / 2f), -p.Rotation, colour);
+        }
+    }
+}

@@ -1,0 +1,105 @@
+using Raylib_cs;
+using Snackworks.Desktop.Cli;
+using Snackworks.Desktop.Platform;
+
+namespace Snackworks.Desktop.Window;
+
+/// <summary>
+/// The Raylib window: opened resizable with the game's title, Escape and F12 freed for the game,
+/// full screen as a borderless window over the whole monitor (no mode switch, quick to leave).
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    public const string Title = "Snackworks";
+    public const int MinWidth = 320;
+    public const int MinHeight = 180;
+
+    private bool open;
+
+    private GameWindow()
+    {
+    }
+
+    public bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
+
+    public int Width => Raylib.GetRenderWidth();
+
+    public int Height => Raylib.GetRenderHeight();
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Background or minimised: sound pauses.</summary>
+    public bool InBackground => Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
+
+    /// <summary>Opens the window, or returns null with the one-line reason in <paramref name="problem"/>.</summary>
+    public static GameWindow? Open(WindowSize size, bool vsync, out string problem)
+    {
+        if (DisplayCheck.FindProblem() is { } found)
+        {
+            problem = found;
+            return null;
+        }
+        var flags = ConfigFlags.ResizableWindow;
+        if (vsync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+        Raylib.SetConfigFlags(flags);
+        WithScreenshotsNowhere(() => Raylib.InitWindow(size.Width, size.Height, Title));
+        if (!Raylib.IsWindowReady())
+        {
+            problem = DisplayCheck.WindowFailed();
+            return null;
+        }
+        // Escape is the game's back key, not Raylib's quit key.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        problem = "";
+        return new GameWindow { open = true };
+    }
+
+    public void SetFullScreen(bool fullScreen)
+    {
+        if (fullScreen != IsFullScreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    public void Dispose()
+    {
+        if (open)
+        {
+            Raylib.CloseWindow();
+            open = false;
+        }
+    }
+
+    /// <summary>
+    /// Raylib saves a screenshot on F12 into the working folder of the time the window opened,
+    /// and offers no switch for it. Opening the window from a folder that is then removed sends
+    /// those screenshots nowhere (Raylib logs that it could not save them); the game keeps F12.
+    /// </summary>
+    private static void WithScreenshotsNowhere(Action openWindow)
+    {
+        var previous = Environment.CurrentDirectory;
+        var nowhere = Directory.CreateTempSubdirectory("snackworks-window-");
+        try
+        {
+            Environment.CurrentDirectory = nowhere.FullName;
+            openWindow();
+        }
+        finally
+        {
+            Environment.CurrentDirectory = previous;
+            try
+            {
+                nowhere.Delete();
+            }
+            catch (IOException)
+            {
+                // Left in the temp folder: screenshots then land there, which harms nobody.
+            }
+        }
+    }
+}

@@ -1,0 +1,50 @@
+using Snackworks.Desktop.Platform;
+
+namespace Snackworks.Desktop.Tests.Platform;
+
+public sealed class DesktopPlatformTests
+{
+    [Theory]
+    [InlineData("https://example.org/snackworks", true)]
+    [InlineData("http://example.org/a?b=c&d=e", true)]
+    [InlineData("market://details?id=org.example.snackworks", false)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("https://", false)]
+    [InlineData("example.org", false)]
+    [InlineData("-a https://example.org", false)]
+    [InlineData("", false)]
+    public void OnlyWebLinksAreOpened(string url, bool opens)
+    {
+        Assert.Equal(opens, DesktopPlatform.IsWebLink(url, out _));
+    }
+
+    [Fact]
+    public void TheLinkReachesTheOpenerAsOneArgumentWithoutAShell()
+    {
+        Assert.True(DesktopPlatform.IsWebLink("https://example.org/a b;$(rm -rf ~)", out var uri));
+
+        var start = DesktopPlatform.Opener(uri);
+
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.False(start.UseShellExecute);
+            Assert.Equal(["https://example.org/a%20b;$(rm%20-rf%20~)"], start.ArgumentList);
+        }
+    }
+
+    [Theory]
+    [InlineData("/home/kid", null, null, false, false, "/home/kid/.local/share/snackworks")]
+    [InlineData("/home/kid", "/data", null, false, false, "/data/snackworks")]
+    [InlineData("/home/kid", "relative/data", null, false, false, "/home/kid/.local/share/snackworks")]
+    [InlineData("/Users/kid", null, null, false, true, "/Users/kid/Library/Application Support/Snackworks")]
+    [InlineData("/home/kid", null, "/appdata", true, false, "/appdata/Snackworks")]
+    public void ProgressLivesInThePlatformsUserDataFolder(string home, string? xdg, string? appData, bool windows, bool macOS, string expected)
+    {
+        var environment = new Dictionary<string, string?> { ["HOME"] = home, ["XDG_DATA_HOME"] = xdg, ["APPDATA"] = appData };
+
+        var folder = DataFolder.Default(name => environment.GetValueOrDefault(name), windows, macOS);
+
+        Assert.Equal(expected.Replace('/', Path.DirectorySeparatorChar), folder.Replace('/', Path.DirectorySeparatorChar));
+    }
+}
