@@ -37,6 +37,15 @@ public sealed class ClipCatalog
         return length ?? 0f;
     }
 
+    /// <summary>Logs a missing clip once, with where it was asked for; later lookups stay quiet.</summary>
+    public void ReportMissing(string clip, string context)
+    {
+        if (_reported.Add(clip))
+        {
+            _log?.Error($"{context}: sound missing or unreadable: {PathOf(clip)} (it stays silent)");
+        }
+    }
+
     private float? Measure(string clip)
     {
         if (_lengths.TryGetValue(clip, out var cached))

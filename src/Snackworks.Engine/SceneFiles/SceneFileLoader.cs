@@ -392,15 +392,15 @@ public sealed class SceneFileLoader
         switch (value)
         {
             case ArtRef art when !_world.Art.Exists(art):
-                _world.Log.Error($"{_file}:{node.Start.Line} - object '{obj.Name}': art missing: {_world.Art.PathOf(art)} (a placeholder is shown)");
+                _world.Art.ReportMissing(art, $"{_file}:{node.Start.Line} - object '{obj.Name}'");
                 break;
             case string clip when type == typeof(SoundSource) && member == nameof(SoundSource.Clip) && !_world.Clips.Exists(clip):
-                _world.Log.Error($"{_file}:{node.Start.Line} - object '{obj.Name}': sound missing: {_world.Clips.PathOf(clip)} (it stays silent)");
+                _world.Clips.ReportMissing(clip, $"{_file}:{node.Start.Line} - object '{obj.Name}'");
                 break;
             case List<AnimationClip> clips:
                 foreach (var frame in clips.SelectMany(c => c.Frames).Where(f => !_world.Art.Exists(f)))
                 {
-                    _world.Log.Error($"{_file}:{node.Start.Line} - object '{obj.Name}': art missing: {_world.Art.PathOf(frame)} (a placeholder is shown)");
+                    _world.Art.ReportMissing(frame, $"{_file}:{node.Start.Line} - object '{obj.Name}'");
                 }
 
                 break;

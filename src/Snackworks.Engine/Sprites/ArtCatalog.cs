@@ -50,6 +50,15 @@ public sealed class ArtCatalog
         return size ?? PlaceholderSize;
     }
 
+    /// <summary>Logs a missing sprite once, with where it was asked for; later lookups stay quiet.</summary>
+    public void ReportMissing(ArtRef art, string context)
+    {
+        if (_reported.Add(art))
+        {
+            _log?.Error($"{context}: art missing or unreadable: {PathOf(art)} (a placeholder is shown)");
+        }
+    }
+
     public IReadOnlyList<string> SpritesIn(string collection)
     {
         var dir = Path.Combine(Root, collection);
