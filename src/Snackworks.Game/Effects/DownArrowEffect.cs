@@ -1,0 +1,18 @@
+using System.Numerics;
+using Snackworks.Engine.Scene;
+using Snackworks.Engine.Tweens;
+
+namespace Snackworks.Game.Effects;
+
+/// <summary>An arrow bobbing down and up over what to touch.</summary>
+public sealed class DownArrowEffect : Behaviour
+{
+    private const float Reach = 0.2f;
+    private const float Seconds = 0.5f;
+
+    public override void Start()
+    {
+        var p = GameObject.WorldPosition;
+        Tweens.Move(GameObject).To(new Vector3(p.X, p.Y - Reach, 0f)).World().Time(Seconds).Ease(Ease.OutSine).Loop(LoopType.PingPong);
+    }
+}
