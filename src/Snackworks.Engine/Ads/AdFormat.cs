@@ -1,0 +1,8 @@
+namespace Snackworks.Engine.Ads;
+
+public enum AdFormat
+{
+    Banner,
+    Interstitial,
+    Rewarded,
+}

@@ -1,0 +1,7 @@
+namespace Snackworks.Engine.Ads;
+
+public enum AdPosition
+{
+    Top,
+    Bottom,
+}

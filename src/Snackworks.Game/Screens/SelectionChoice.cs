@@ -1,0 +1,11 @@
+namespace Snackworks.Game.Screens;
+
+/// <summary>Where a player of the selection screen goes when the lines are open.</summary>
+public enum SelectionChoice
+{
+    Burger,
+    Pizza,
+
+    /// <summary>Shop again even though the lines are open.</summary>
+    Market,
+}

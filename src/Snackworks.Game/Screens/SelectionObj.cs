@@ -1,0 +1,89 @@
+using Snackworks.Engine.Input;
+using Snackworks.Engine.Scene;
+using Snackworks.Engine.Sprites;
+using Snackworks.Game.Frame;
+
+namespace Snackworks.Game.Screens;
+
+/// <summary>
+/// The hub: the market is always open; the burger and pizza lines wait, dimmed and locked, until
+/// the bill has been paid once ("lock" = 2). The scene presents them locked; this only unlocks.
+/// </summary>
+public sealed class SelectionObj : Behaviour
+{
+    public const string PizzaName = "Pizza";
+    public const string BurgerName = "Burger";
+    public const string MarketName = "Market";
+
+    /// <summary>A locked choice may carry a padlock child named after it ("PizzaLock"); it goes with the lock.</summary>
+    public const string PadlockSuffix = "Lock";
+
+    public const int BurgerLine = 1;
+    public const int PizzaLine = 2;
+
+    public override void Start()
+    {
+        World.Screen.Orientation = ScreenOrientation.LandscapeLeft;
+        AdCalls.HideBanner(World);
+        GameManager.Instance.Scene_Burger = false;
+        var store = World.Store;
+        if (store.GetInt(StoredKeys.Lock) == 0)
+        {
+            store.SetInt(StoredKeys.Lock, StoredKeys.LinesLocked);
+        }
+
+        if (store.GetInt(StoredKeys.Lock) == StoredKeys.LinesUnlocked)
+        {
+            Unlock(PizzaName);
+            Unlock(BurgerName);
+        }
+    }
+
+    public override void Update()
+    {
+        World.Screen.Orientation = ScreenOrientation.LandscapeLeft;
+
+        // Once per press, so the same press does not go on to open the menu's exit dialog.
+        if (Input.BackPressed)
+        {
+            World.Scenes.Load(0);
+        }
+    }
+
+    public void MarketClick()
+    {
+        World.Scenes.Load(SceneNames.Market);
+        showad();
+    }
+
+    public void MixingClick(int i)
+    {
+        if (i == BurgerLine)
+        {
+            GameManager.Instance.Scene_Burger = true;
+        }
+        else if (i == PizzaLine)
+        {
+            GameManager.Instance.Scene_Burger = false;
+        }
+
+        World.Scenes.Load(SceneNames.Mixing);
+        showad();
+    }
+
+    public void HomeBtn() => World.Scenes.Load(0);
+
+    public void showad() => AdCalls.HideBanner(World);
+
+    private void Unlock(string choice)
+    {
+        var obj = FindRequired(choice);
+        obj.RequireComponent<ToolkitButton>().Enabled = true;
+        obj.RequireComponent<selectEffect>().Enabled = true;
+        obj.RequireComponent<SpriteRenderer>().Color = Rgba.White;
+        if (Find(choice + PadlockSuffix) is { } padlock)
+        {
+            padlock.SetActive(false);
+        }
+    }
+}

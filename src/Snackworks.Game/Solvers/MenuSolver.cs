@@ -1,0 +1,68 @@
+using System.Numerics;
+using Snackworks.Engine.Scene;
+using Snackworks.Game.Frame;
+using Snackworks.Game.Screens;
+
+namespace Snackworks.Game.Solvers;
+
+/// <summary>
+/// The first scene: a grown-up answers whatever is asked (the privacy notice, then the ads
+/// question, on a first run only), then the child taps Play once it has arrived and waits for the bar.
+/// </summary>
+public sealed class MenuSolver : ISceneSolver
+{
+    public const string NoticeName = "PolicyNotice";
+    public const string NoticeButtonName = "PolicyOk";
+    public const string ConsentPanelName = "ConsentPanel";
+    public const string ConsentDeclineName = "ConsentNo";
+    public const string ConsentAcceptName = "ConsentYes";
+
+    private const float Arrived = 0.01f;
+    private const float SplashTimeout = 10f;
+    private const float PlayTimeout = 10f;
+    private const float LoadTimeout = 5f;
+
+    /// <summary>The grown-up's answer to the ads question; the careful choice unless asked otherwise.</summary>
+    public MenuSolver()
+        : this(acceptPersonalisedAds: false)
+    {
+    }
+
+    public MenuSolver(bool acceptPersonalisedAds)
+    {
+        AcceptPersonalisedAds = acceptPersonalisedAds;
+    }
+
+    public bool AcceptPersonalisedAds { get; }
+
+    public string Scene => SceneNames.First;
+
+    public IEnumerable<SolverStep> Steps(World world)
+    {
+        yield return SolverStep.WaitUntil(() => MenuHasArrived(world), SplashTimeout, "the menu to slide in over the splash");
+        if (IsUp(world, NoticeName))
+        {
+            yield return SolverStep.Tap(NoticeButtonName);
+        }
+
+        if (IsUp(world, ConsentPanelName))
+        {
+            yield return SolverStep.Tap(AcceptPersonalisedAds ? ConsentAcceptName : ConsentDeclineName);
+        }
+
+        yield return SolverStep.WaitUntil(() => PlayHasArrived(world) && ExitDialog.exitcheck, PlayTimeout, "Play to arrive and the menu to be idle");
+        yield return SolverStep.Tap(MenuButtons.Play);
+        yield return SolverStep.WaitUntil(() => world.Scenes.ActiveSceneName == SceneNames.Selection, LoadTimeout, "the loading bar to open the selection screen");
+    }
+
+    private static bool IsUp(World world, string name) => world.Find(name) is { ActiveInHierarchy: true };
+
+    private static bool MenuHasArrived(World world) =>
+        world.Find(Logo.MenuName) is { } menu && menu.WorldPosition.Length() < Arrived;
+
+    private static bool PlayHasArrived(World world)
+    {
+        var play = world.FindRequired(MenuButtons.Play).LocalPosition;
+        return Vector2.Distance(new Vector2(play.X, play.Y), mainmenu.PlayTarget) < Arrived;
+    }
+}

@@ -1,0 +1,120 @@
+using System.Globalization;
+using Snackworks.Engine.Ads;
+using Snackworks.Engine.Hosting;
+using Snackworks.Engine.RatePopup;
+using Snackworks.Engine.Storage;
+using Snackworks.Game.Ads;
+using Snackworks.Testing;
+
+namespace Snackworks.Game.Tests.Ads;
+
+/// <summary>
+/// A headless world with the ads SDK installed and a first scene holding the ad manager, plus a
+/// second scene to leave to. Overlay buttons are pressed the way the window does it: a click at the
+/// button's centre, then a frame so that the events reach the game.
+/// </summary>
+internal sealed class AdsBed : IDisposable
+{
+    public const string First = "First";
+    public const string Other = "Other";
+    public const string PackageName = "com.snackworks.kitchen";
+    public const string ThreeUnits = "[inter-a, inter-b, inter-c]";
+
+    private AdsBed(TempContent content, HeadlessHost host, AdsSdk sdk)
+    {
+        Content = content;
+        Host = host;
+        Sdk = sdk;
+    }
+
+    public TempContent Content { get; }
+
+    public HeadlessHost Host { get; }
+
+    public AdsSdk Sdk { get; }
+
+    public PlatformOverlay Overlay => Sdk.Overlay;
+
+    public MobAdsNetwork Manager => MobAdsNetwork.Of(Host.World) ?? throw new InvalidOperationException("no ad manager");
+
+    public double LoadDelay => Sdk.Options.LoadDelaySeconds;
+
+    /// <summary>
+    /// Starts the first scene. <paramref name="managerFields"/> are the manager's scene fields as YAML
+    /// (further lines indented by ten spaces); null gives the package name and three units.
+    /// </summary>
+    public static AdsBed Start(
+        string? managerFields = null,
+        AdsSdkOptions? options = null,
+        KeyValueStore? store = null,
+        string extraObjects = "",
+        RatePopupOptions? ratePopup = null)
+    {
+        managerFields ??= $"PackageName: {PackageName}\n          InterstitialIds: {ThreeUnits}";
+        var content = new TempContent(withRealArtAndSounds: false)
+            .Scene(First, $"""
+                objects:
+                  - name: Cam
+                    components:
+                      - camera: {"{}"}
+                  - name: AdManager
+                    components:
+                      - MobAdsNetwork:
+                          {managerFields}
+                {extraObjects}
+                """)
+            .Scene(Other, """
+                objects:
+                  - name: Cam
+                    components:
+                      - camera: {}
+                """);
+        var host = content.Host([typeof(MobAdsNetwork).Assembly, typeof(AdsBed).Assembly], store);
+        var sdk = AdsSdk.Install(host.World, options);
+        if (ratePopup is not null)
+        {
+            RatePopupService.Install(host.World, ratePopup);
+        }
+
+        host.Start(First);
+        return new AdsBed(content, host, sdk);
+    }
+
+    /// <summary>Initialises the ads and runs until every format has had time to load once.</summary>
+    public void InitializeAndLoad()
+    {
+        Manager.InitializeAds();
+        Host.RunSeconds(Sdk.Options.InitializeDelaySeconds + Sdk.Options.LoadDelaySeconds + 0.1f);
+    }
+
+    public List<AdLoadRecord> Loads(AdFormat format) => Sdk.Loads.Where(l => l.Format == format).ToList();
+
+    public List<string> Units(AdFormat format) => Loads(format).Select(l => l.UnitId).ToList();
+
+    public void Press(string buttonId)
+    {
+        var button = Overlay.CloseButton is { } close && close.Id == buttonId
+            ? close
+            : Overlay.Buttons.SingleOrDefault(b => b.Id == buttonId)
+              ?? throw new InvalidOperationException($"no button '{buttonId}' on {Overlay.Kind}");
+        Assert.True(Overlay.Click(button.Rect.Center));
+        Host.Frame();
+    }
+
+    /// <summary>Types the gate's answer (or one off it) and confirms it, as a grown-up would.</summary>
+    public void AnswerGate(int offBy = 0)
+    {
+        var gate = Assert.IsType<ParentalGateScreen>(Overlay.Current);
+        var answer = (gate.FirstNumber * gate.SecondNumber) + offBy;
+        foreach (var digit in answer.ToString(CultureInfo.InvariantCulture))
+        {
+            Press(digit.ToString());
+        }
+
+        Press(ParentalGateScreen.OkId);
+    }
+
+    public int ErrorsContaining(string text) => Host.Recorder.Errors.Count(e => e.Contains(text, StringComparison.Ordinal));
+
+    public void Dispose() => Content.Dispose();
+}
