@@ -1,17 +1,11 @@
-using Snackworks.Engine.Scene;
 using Snackworks.Engine.Tweens;
 
 namespace Snackworks.Game.Frame;
 
-/// <summary>A springy pulse on something the child may touch.</summary>
-public sealed class ScaleBtnEffect : Behaviour
+/// <summary>A springy pulse on a button or an item the child may touch.</summary>
+public sealed class ScaleBtnEffect : PulseEffect
 {
-    private const float Grow = 0.05f;
-    private const float Seconds = 0.5f;
+    protected override float Seconds => 0.5f;
 
-    public override void Start()
-    {
-        var s = GameObject.LocalScale;
-        Tweens.Scale(GameObject).X(s.X + Grow).Y(s.Y + Grow).Time(Seconds).Ease(Ease.OutElastic).Loop(LoopType.PingPong);
-    }
+    protected override Ease Curve => Ease.OutElastic;
 }
