@@ -9,9 +9,10 @@ public sealed class BgSoundController : Behaviour
 
     public static BgSoundController? Instance => instance;
 
+    // A copy in another world (a second playthrough in one process) does not count as the first.
     public override void Awake()
     {
-        if (instance is not null && instance != this && instance.IsAttached && !instance.GameObject.IsDestroyed)
+        if (instance is not null && instance != this && instance.IsAttached && !instance.GameObject.IsDestroyed && instance.World == World)
         {
             GameObject.Destroy();
             return;
