@@ -1,16 +1,17 @@
 namespace Snackworks.Engine.Ads;
 
-/// <summary>The test rewarded advert on screen: a countdown, then the reward, then a working close button.</summary>
-public sealed class RewardedScreen : OverlayScreen
+/// <summary>
+/// The test rewarded advert on screen: a countdown, then the reward, then a working close button.
+/// Leaving early with the back key forfeits the reward.
+/// </summary>
+public sealed class RewardedScreen : AdScreen
 {
-    public const string CloseId = "close";
-
     private readonly RewardedAd _ad;
     private float _left;
     private bool _rewarded;
-    private bool _quiet;
 
     internal RewardedScreen(RewardedAd ad, float seconds)
+        : base(ad.ScreenClosed)
     {
         _ad = ad;
         _left = Math.Max(0f, seconds);
@@ -18,13 +19,11 @@ public sealed class RewardedScreen : OverlayScreen
 
     public override OverlayKind Kind => OverlayKind.Rewarded;
 
-    public override string Title => PlatformOverlay.BannerLabel;
-
     public override string Message => _rewarded ? "Reward earned!" : "Rewarded test advert: watch to the end";
 
     public override float CountdownSecondsLeft => _left;
 
-    public override OverlayButton? CloseButton => new(CloseId, "X", InterstitialScreen.CloseRect, _rewarded);
+    protected override bool CanClose => _rewarded;
 
     protected internal override void Advance(float rawDeltaTime)
     {
@@ -38,32 +37,6 @@ public sealed class RewardedScreen : OverlayScreen
         {
             _rewarded = true;
             _ad.WatchedToEnd();
-        }
-    }
-
-    protected internal override void OnButton(string id)
-    {
-        if (id == CloseId && _rewarded)
-        {
-            Leave();
-        }
-    }
-
-    /// <summary>The back key leaves at any moment; before the end that forfeits the reward.</summary>
-    protected internal override void OnDismiss() => Leave();
-
-    internal void CloseQuietly()
-    {
-        _quiet = true;
-        Close();
-    }
-
-    private void Leave()
-    {
-        Close();
-        if (!_quiet)
-        {
-            _ad.ScreenClosed();
         }
     }
 }
