@@ -18,10 +18,30 @@ public sealed class BillObj : LevelController
     public const string OpenWalletSprite = "Wopen";
     public const int GoodsToBag = 8;
 
-    private const float BeltInX = -1.14f;
+    /// <summary>Where the conveyor stops first; each bagged good moves it one step further.</summary>
+    public const float BeltInX = -1.14f;
+    public const float BeltStep = 2f;
+
+    /// <summary>Where the wallet comes up to (local y).</summary>
+    public const float WalletUpY = -2f;
+
+    /// <summary>The trolley leaves off the right edge once everything is bagged.</summary>
+    public const float TrollyGoneX = 6.85f;
+
     private const float BeltSpeed = 4f;
     private const float BeltInDelay = 0.5f;
-    private const float BeltStep = 2f;
+    private const float LeaveSpeed = 6f;
+    private const float WalletDelay = 0.4f;
+    private const float TrollyOutDelay = 0.4f;
+
+    // The money rises out of the wallet, then spins into the till, shrinking away.
+    private const float MoneyRiseY = 0.516f;
+    private const float MoneySpeed = 5f;
+    private const float MoneyFlyDelay = 0.5f;
+    private const float MoneySpinZ = -1020f;
+    private const float MoneySpinSpeed = 105f;
+    private const float MoneyShrinkSeconds = 0.7f;
+    private static readonly Vector2 MoneyTill = new(2.73101f, 0.91398f);
 
     /// <summary>Raised by the second wallet tap.</summary>
     public static bool next;
@@ -34,7 +54,10 @@ public sealed class BillObj : LevelController
 
     protected override bool Next { get => next; set => next = value; }
 
-    protected override Vector2 NextButtonTarget => new(3.16f, -0.02f);
+    /// <summary>Where "NextBtn" comes to rest once the bill is paid.</summary>
+    public static Vector2 NextButtonRest => new(3.16f, -0.02f);
+
+    protected override Vector2 NextButtonTarget => NextButtonRest;
 
     protected override float NextButtonDelay => 2f;
 
@@ -52,7 +75,7 @@ public sealed class BillObj : LevelController
     /// <summary>Paying unlocks the lines before anything else happens, even if the next button is never pressed.</summary>
     protected override void BeforeConsume() => World.Store.SetInt(StoredKeys.Lock, StoredKeys.LinesUnlocked);
 
-    /// <summary>A good went into the bag: the belt brings the next one; the eighth brings the wallet.</summary>
+    /// <summary>A good went into the bag: the belt brings the next one; the eighth sends the trolley off and brings the wallet.</summary>
     public void GoodBagged()
     {
         count++;
@@ -64,11 +87,11 @@ public sealed class BillObj : LevelController
         }
 
         TaskVoice();
-        Tweens.Move(FindRequired(MarketObj.TrollyName)).X(6.85f).Local().Speed(6f).Ease(Ease.Linear);
-        Tweens.Move(FindRequired(WalletName)).Y(-2f).Local().Speed(6f).Delay(0.4f).Ease(Ease.Linear);
+        Tweens.Move(FindRequired(MarketObj.TrollyName)).X(TrollyGoneX).Local().Speed(LeaveSpeed).Ease(Ease.Linear);
+        Tweens.Move(FindRequired(WalletName)).Y(WalletUpY).Local().Speed(LeaveSpeed).Delay(WalletDelay).Ease(Ease.Linear);
     }
 
-    /// <summary>"Wallet": the first tap opens it, the second pays.</summary>
+    /// <summary>"Wallet": the first tap opens it, the second pays; after that it no longer reacts.</summary>
     public void WalletClick()
     {
         var wallet = FindRequired(WalletName);
@@ -88,10 +111,10 @@ public sealed class BillObj : LevelController
         }
 
         Tweens.Pause(wallet);
-        Tweens.Move(money).Y(0.516f).Local().Speed(5f).Ease(Ease.Linear);
-        Tweens.Move(money).ToXY(2.73101f, 0.91398f).Local().Speed(5f).Delay(0.5f).Ease(Ease.Linear);
-        Tweens.Rotate(money).Z(-1020f).World().Speed(105f).Delay(0.5f).Ease(Ease.Linear);
-        Tweens.Scale(money).X(0f).Y(0f).Time(0.7f).Delay(0.5f).Ease(Ease.Linear);
+        Tweens.Move(money).Y(MoneyRiseY).Local().Speed(MoneySpeed).Ease(Ease.Linear);
+        Tweens.Move(money).ToXY(MoneyTill.X, MoneyTill.Y).Local().Speed(MoneySpeed).Delay(MoneyFlyDelay).Ease(Ease.Linear);
+        Tweens.Rotate(money).Z(MoneySpinZ).World().Speed(MoneySpinSpeed).Delay(MoneyFlyDelay).Ease(Ease.Linear);
+        Tweens.Scale(money).X(0f).Y(0f).Time(MoneyShrinkSeconds).Delay(MoneyFlyDelay).Ease(Ease.Linear);
         next = true;
     }
 
@@ -100,7 +123,7 @@ public sealed class BillObj : LevelController
 
     /// <summary>Scene-bindable repeat of the trolley exit; nothing calls it in play.</summary>
     public void TrollyMov() =>
-        Tweens.Move(FindRequired(MarketObj.TrollyName)).X(-6.64f).Local().Speed(6f).Delay(0.4f).Ease(Ease.Linear)
+        Tweens.Move(FindRequired(MarketObj.TrollyName)).X(MarketObj.TrollyOutX).Local().Speed(LeaveSpeed).Delay(TrollyOutDelay).Ease(Ease.Linear)
             .OnComplete(GameObject, nameof(CompAnim2));
 
     public void CompAnim2() => Log.Info("Bill Active");

@@ -14,12 +14,21 @@ namespace Snackworks.Game.Levels.Shopping;
 public sealed class LightTrig : Behaviour
 {
     public const string GoodTag = "Slices";
+    public const string PricedTag = "Untagged";
     public const string ShowAmountName = "Show_amount";
     public const string ScanSoundName = "TSound";
 
-    private const float BeepSeconds = 0.5f;
-    private const float SettleSeconds = 0.3f;
+    /// <summary>From entering the scanner to the price showing.</summary>
+    public const float BeepSeconds = 0.5f;
+
+    /// <summary>From the price showing to the good being ready for the bag.</summary>
+    public const float SettleSeconds = 0.3f;
+
     private static readonly System.Numerics.Vector3 TouchArea = new(1f, 1f, 2f);
+
+    // Goods between entering and being priced: their tag still says "Slices" then, so a second
+    // entry (another of their colliders, or a bounce out and back) must not start a second pricing.
+    private readonly HashSet<GameObject> _pricing = [];
 
     /// <summary>The good that last entered.</summary>
     public GameObject? obj;
@@ -29,7 +38,8 @@ public sealed class LightTrig : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.Tag != GoodTag)
+        var good = other.GameObject;
+        if (good.Tag != GoodTag || !_pricing.Add(good))
         {
             return;
         }
@@ -46,8 +56,9 @@ public sealed class LightTrig : Behaviour
 
         amount += PriceOf(good);
         FindRequired(ShowAmountName).RequireComponent<TextMesh>().Text = amount.ToString(CultureInfo.InvariantCulture);
-        good.Tag = "Untagged";
+        good.Tag = PricedTag;
         good.RemoveComponent(entered);
+        _pricing.Remove(good);
         yield return Wait(SettleSeconds);
 
         good.AddComponent<BillDrag>();
@@ -56,7 +67,10 @@ public sealed class LightTrig : Behaviour
         touch.Size = TouchArea;
     }
 
-    /// <summary>A good is named by its price. A name that is not a whole number is a scene fault: it is logged and counts as 0.</summary>
+    /// <summary>
+    /// A good is named by its price (digits only). Any other name is a fault of the scene, not of the
+    /// child's play: it is logged, the good counts as 0, and the game carries on.
+    /// </summary>
     private int PriceOf(GameObject good)
     {
         if (int.TryParse(good.Name, NumberStyles.None, CultureInfo.InvariantCulture, out var price))
@@ -64,7 +78,7 @@ public sealed class LightTrig : Behaviour
             return price;
         }
 
-        Log.Error($"scene fault: the good '{good.Path}' on the till is not named by its price; it counts as 0");
+        Log.Error($"scene fault: the good '{good.Path}' on the till is not named by its price (a whole number of digits); it counts as 0");
         return 0;
     }
 }
