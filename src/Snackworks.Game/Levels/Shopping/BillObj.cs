@@ -126,7 +126,8 @@ public sealed class BillObj : LevelController
         Tweens.Move(FindRequired(MarketObj.TrollyName)).X(MarketObj.TrollyOutX).Local().Speed(LeaveSpeed).Delay(TrollyOutDelay).Ease(Ease.Linear)
             .OnComplete(GameObject, nameof(CompAnim2));
 
-    public void CompAnim2() => Log.Info("Bill Active");
+    /// <summary>Only a developer's trace: the till is already running when this is reached.</summary>
+    public void CompAnim2() => Log.Debug("Bill Active");
 
     /// <summary>Scene-bindable; nothing calls it in play.</summary>
     public void Adding() => AddingSlideNextIn();
