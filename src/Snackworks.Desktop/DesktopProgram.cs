@@ -1,25 +1,21 @@
-using System.Diagnostics;
-using Snackworks.Desktop.Art;
-using Snackworks.Desktop.Audio;
+using Snackworks.Desktop.Caching;
 using Snackworks.Desktop.Cli;
+using Snackworks.Desktop.Diagnostics;
 using Snackworks.Desktop.Logging;
 using Snackworks.Desktop.Platform;
 using Snackworks.Desktop.Rendering;
-using Snackworks.Desktop.Text;
 using Snackworks.Desktop.Window;
-using Snackworks.Engine.Hosting;
-using Snackworks.Engine.Logging;
 using Snackworks.Engine.Scene;
 using Snackworks.Engine.SceneFiles;
-using Snackworks.Engine.Storage;
 using Snackworks.Game.Frame;
 
 namespace Snackworks.Desktop;
 
 /// <summary>
-/// The program a player starts: the command line, then the window until the game quits. What
-/// can go on while the window opens (reading the first scene, rasterising its art, finding the
-/// font) does, on another thread, so the first frame comes soon.
+/// The program a player starts: the command line, then the window until the game quits. Opening
+/// the window is most of the start-up, so everything that does not need it happens on other
+/// threads meanwhile (<see cref="EarlyStart"/>): the main thread opens the window, then puts on the
+/// graphics card what the first frame shows.
 /// </summary>
 public static class DesktopProgram
 {
@@ -39,47 +35,30 @@ public static class DesktopProgram
         }
         var options = command.Options!;
         var log = DesktopLog.ToStandardError(options.LogLevel);
-        var clock = Stopwatch.StartNew();
-        log.Debug($"main reached {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
 
         if (ContentFolder.Find(AppContext.BaseDirectory) is not { } content)
         {
             Console.Error.WriteLine($"{DesktopCommandLine.ProgramName}: the game's content folder was not found beside {AppContext.BaseDirectory} or above it");
             return Failed;
         }
-        var scene = options.Scene ?? SceneNames.BuildList[0];
-        if (!SceneNames.BuildList.Contains(scene))
+        // The game's code (and its list of scenes) loads on another thread meanwhile; the name is
+        // checked before the window opens.
+        var scene = Task.Factory.StartNew(() => options.Scene ?? SceneNames.BuildList[0], CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+
+        // Before anything on any thread calls into Raylib.
+        RaylibLog.Route(log);
+        var size = options.Size ?? Cli.WindowSize.Default;
+        var expected = Letterbox.Fit(size.Width, size.Height, Camera.DefaultAspect);
+        var cache = new ArtCache(CacheFolder.Default(), log);
+        var early = EarlyStart.Begin(content, scene, options, log, cache, expected);
+        if (!IsKnownScene(scene.Result))
         {
-            Console.Error.WriteLine($"{DesktopCommandLine.ProgramName}: --scene: there is no scene '{scene}' (known: {string.Join(", ", SceneNames.BuildList)})");
+            Console.Error.WriteLine($"{DesktopCommandLine.ProgramName}: --scene: there is no scene '{scene.Result}' (known: {string.Join(", ", SceneNames.BuildList)})");
             return CommandLineResult.BadUsage;
         }
 
-        var platform = new DesktopPlatform(log);
-        var world = new World(new WorldOptions
-        {
-            ContentRoot = content,
-            LogSink = log,
-            LogLevel = options.LogLevel,
-            Store = OpenStore(options.DataDir ?? DataFolder.Default(), log),
-            Platform = platform,
-            BuildList = SceneNames.BuildList,
-            BehaviourAssemblies = [typeof(SceneNames).Assembly],
-            FallbackScene = SceneNames.PlaceholderFile,
-        });
-        var size = options.Size ?? Cli.WindowSize.Default;
-        var baker = new ArtBaker(new SvgRasteriser(log), world.Art);
-
-        // While the window opens: read the first scene, rasterise its art at the window's
-        // expected scale, and find the font. The world is not touched on this thread meanwhile.
-        var font = Task.Run(() => FontLocator.Locate(log));
-        var early = Task.Run(() =>
-        {
-            var definition = world.Scenes.Definition(scene);
-            var expected = ViewTransform.For(Letterbox.Fit(size.Width, size.Height, Engine.Scene.Camera.DefaultAspect), null);
-            baker.Prepare(DefinitionArtScan.Scan(definition, world.Art), expected.PixelsPerUnitY);
-        });
-        RaylibLog.Route(log);
         using var window = GameWindow.Open(size, options.Vsync, out var noDisplay);
+        early.WindowOpened();
         if (window is null)
         {
             Console.Error.WriteLine(noDisplay);
@@ -89,37 +68,43 @@ public static class DesktopProgram
         {
             window.SetFullScreen(true);
         }
-        log.Debug($"window open after {clock.Elapsed.TotalMilliseconds:0} ms");
+        StartupTimeline.Mark("window open");
 
         try
         {
-            early.GetAwaiter().GetResult();
+            early.Finish();
         }
         catch (SceneFileException broken)
         {
             Console.Error.WriteLine(broken.Message);
+            early.Sound.Dispose();
+            early.Fonts.Dispose();
             return Failed;
         }
-        using var sound = new RaylibSoundOutput(world.Clips, log);
-        sound.Open(options.Mute);
-        world.SoundOutput = sound;
-        using var art = new ArtLibrary(baker, log);
-        using var fonts = new FontSet(font.GetAwaiter().GetResult(), log);
-        world.Scenes.Load(scene);
-        var session = new DesktopSession(options, log, window, world, platform, sound, baker, art, fonts);
-        return session.Run();
+        using var sound = early.Sound;
+        using var fonts = early.Fonts;
+        using var art = new ArtLibrary(early.Baker, log);
+        var first = early.Art;
+        log.Debug($"art for the first scene: {first.Pages.Count} pages, {first.Bytes / (1024.0 * 1024.0):0.0} MB, {(first.FromCache ? "from the cache" : "rasterised")}");
+        art.Load(first);
+        var session = new DesktopSession(options, log, window, early.World, early.Platform, sound, early.Baker, art, fonts, early.Developer)
+        {
+            FirstWorldFrameDone = true,
+        };
+        var exitCode = session.Run();
+        cache.WaitForSaves();
+        return exitCode;
     }
 
-    private static KeyValueStore OpenStore(string folder, DesktopLog log)
+    private static bool IsKnownScene(string scene)
     {
-        try
+        foreach (var known in SceneNames.BuildList)
         {
-            return new KeyValueStore(folder, new Log(log, log.Minimum));
+            if (known == scene)
+            {
+                return true;
+            }
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"progress cannot be kept in {folder} ({ex.Message}); this session's progress will not be saved");
-            return new KeyValueStore();
-        }
+        return false;
     }
 }

@@ -13,14 +13,21 @@ public static class AtlasPacker
     /// <summary>
     /// Packs <paramref name="sprites"/> into pages of at most <paramref name="pageSize"/> square. A
     /// sprite too large for a page gets a page of its own size. Pages are trimmed to what they use.
-    /// The result depends only on the input, not on its order.
+    /// Sprites of a lower <paramref name="groupOf"/> are placed first (tallest first within a
+    /// group), so a group's sprites share the first pages it reaches. The result depends only on the
+    /// input, not on its order.
     /// </summary>
-    public static Atlas Pack(IReadOnlyList<KeyValuePair<string, RgbaImage>> sprites, int pageSize = DefaultPageSize, int border = DefaultBorder)
+    public static Atlas Pack(
+        IReadOnlyList<KeyValuePair<string, RgbaImage>> sprites,
+        int pageSize = DefaultPageSize,
+        int border = DefaultBorder,
+        Func<string, int>? groupOf = null)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(pageSize);
         ArgumentOutOfRangeException.ThrowIfNegative(border);
         var order = sprites
-            .OrderByDescending(s => s.Value.Height)
+            .OrderBy(s => groupOf?.Invoke(s.Key) ?? 0)
+            .ThenByDescending(s => s.Value.Height)
             .ThenByDescending(s => s.Value.Width)
             .ThenBy(s => s.Key, StringComparer.Ordinal)
             .ToList();

@@ -4,7 +4,7 @@ namespace Snackworks.Desktop.Art;
 /// An image in straight (not premultiplied) 8-bit RGBA, rows top to bottom with no gaps:
 /// the layout Raylib uploads as R8G8B8A8 and blends correctly with its default alpha mode.
 /// </summary>
-public sealed class RgbaImage
+public sealed class RgbaImage : IPagePixels
 {
     public const int BytesPerPixel = 4;
 
@@ -34,6 +34,8 @@ public sealed class RgbaImage
 
     public int Stride => Width * BytesPerPixel;
 
+    public ulong? ExpectedHash => null;
+
     public Rgba this[int x, int y]
     {
         get
@@ -52,6 +54,28 @@ public sealed class RgbaImage
     }
 
     public Span<byte> Row(int y) => Pixels.AsSpan(y * Stride, Stride);
+
+    public void ReadRows(int firstRow, Span<byte> into) => Pixels.AsSpan(firstRow * Stride, into.Length).CopyTo(into);
+
+    public unsafe void UsePixels(PixelsAction use)
+    {
+        fixed (byte* data = Pixels)
+        {
+            use((nint)data, Pixels.Length);
+        }
+    }
+
+    /// <summary>An image of <paramref name="pixels"/>'s whole content.</summary>
+    public static RgbaImage From(IPagePixels pixels)
+    {
+        if (pixels is RgbaImage image)
+        {
+            return image;
+        }
+        var copy = new RgbaImage(pixels.Width, pixels.Height);
+        pixels.ReadRows(0, copy.Pixels);
+        return copy;
+    }
 
     private int Offset(int x, int y)
     {

@@ -8,6 +8,10 @@ namespace Snackworks.Desktop.Audio;
 /// Makes the engine's sounds heard through Raylib. Short clips are decoded once and played from
 /// memory (several at once through aliases); long or looping clips are streamed. With no sound
 /// device every call is a quiet no-op: the engine's sound sources keep time by clip length anyway.
+/// The device can be opened in the background (<see cref="OpenInBackground"/>): sounds asked for
+/// meanwhile are remembered and start once it is ready (music and loops whenever that is, short
+/// clips only while they are still fresh). Every call but the device's opening is made on the
+/// thread that plays the game.
 /// </summary>
 public sealed class RaylibSoundOutput(ClipCatalog clips, DesktopLog log) : ISoundOutput, IDisposable
 {
@@ -15,11 +19,20 @@ public sealed class RaylibSoundOutput(ClipCatalog clips, DesktopLog log) : ISoun
     public const float StreamAboveSeconds = 8f;
     // Copies of one short clip that may sound at the same time (rapid taps).
     private const int MaxVoicesPerClip = 6;
+    // A short clip asked for before the device was ready still starts if it is at most this old.
+    private const double FreshSeconds = 0.5;
+    private const int Opening = 0;
+    private const int Opened = 1;
+    private const int NoDevice = -1;
 
     private readonly Dictionary<string, List<Sound>> sounds = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Music> streams = new(StringComparer.Ordinal);
     private readonly Dictionary<int, Voice> voices = [];
     private readonly List<int> finished = [];
+    private readonly List<PendingPlay> pending = [];
+    private Task? opening;
+    private Task? openAfter;
+    private volatile int openResult = Opening;
     private int nextVoice;
     private bool paused;
 
@@ -27,17 +40,51 @@ public sealed class RaylibSoundOutput(ClipCatalog clips, DesktopLog log) : ISoun
 
     public bool Muted { get; private set; }
 
-    /// <summary>Opens the sound device; without one, logs one warning and stays silent.</summary>
-    public void Open(bool muted)
+    /// <summary>
+    /// Opens the sound device on another thread once <paramref name="after"/> has finished (the
+    /// window's opening: both load many libraries, which the system loads one at a time); without a
+    /// device it logs one warning and stays silent. Sounds asked for until then start at the first
+    /// <see cref="Update"/> after the device is ready.
+    /// </summary>
+    public void OpenInBackground(bool muted, Task after)
+    {
+        Muted = muted;
+        openAfter = after;
+        opening = after.ContinueWith(_ => OpenDevice(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+    }
+
+    private void OpenDevice()
     {
         AlsaQuiet.Apply();
         Raylib.InitAudioDevice();
-        DeviceReady = Raylib.IsAudioDeviceReady();
-        if (!DeviceReady)
+        openResult = Raylib.IsAudioDeviceReady() ? Opened : NoDevice;
+        if (openResult == NoDevice)
         {
             log.Warning("no sound device could be opened; the game plays without sound");
         }
-        SetMuted(muted);
+    }
+
+    /// <summary>On the game's thread, once the device has opened: its volume, and the sounds that waited for it.</summary>
+    private void Activate()
+    {
+        opening = null;
+        DeviceReady = openResult == Opened;
+        var waiting = pending.ToArray();
+        pending.Clear();
+        if (!DeviceReady)
+        {
+            return;
+        }
+        SetMuted(Muted);
+        var now = System.Diagnostics.Stopwatch.GetTimestamp();
+        foreach (var play in waiting)
+        {
+            var age = (now - play.AskedAt) / (double)System.Diagnostics.Stopwatch.Frequency;
+            if (play.Loop || clips.LengthOf(play.Clip) > StreamAboveSeconds || age <= FreshSeconds)
+            {
+                Start(play.Id, play.Clip, play.Volume, play.Loop);
+            }
+        }
     }
 
     public void SetMuted(bool muted)
@@ -52,10 +99,21 @@ public sealed class RaylibSoundOutput(ClipCatalog clips, DesktopLog log) : ISoun
     public int Play(string clip, float volume, bool loop)
     {
         var id = ++nextVoice;
+        if (!DeviceReady && opening is not null)
+        {
+            pending.Add(new PendingPlay(id, clip, volume, loop, System.Diagnostics.Stopwatch.GetTimestamp()));
+            return id;
+        }
+        Start(id, clip, volume, loop);
+        return id;
+    }
+
+    private void Start(int id, string clip, float volume, bool loop)
+    {
         if (!DeviceReady || clip.Length == 0 || !File.Exists(clips.PathOf(clip)))
         {
             // A missing clip was named in the log by the engine already.
-            return id;
+            return;
         }
         volume = Math.Clamp(volume, 0f, 1f);
         if (loop || clips.LengthOf(clip) > StreamAboveSeconds)
@@ -67,11 +125,11 @@ public sealed class RaylibSoundOutput(ClipCatalog clips, DesktopLog log) : ISoun
                 Raylib.SeekMusicStream(music, 0f);
                 Raylib.SetMusicVolume(music, volume);
                 Raylib.PlayMusicStream(music);
-                StopStreamVoices(clip);
+                StopStreamVoices(clip, keep: id);
                 voices[id] = new Voice(clip, null, true);
                 PauseIfPaused(voices[id]);
             }
-            return id;
+            return;
         }
         if (FreeSound(clip) is { } sound)
         {
@@ -80,11 +138,11 @@ public sealed class RaylibSoundOutput(ClipCatalog clips, DesktopLog log) : ISoun
             voices[id] = new Voice(clip, sound, false);
             PauseIfPaused(voices[id]);
         }
-        return id;
     }
 
     public void Stop(int voice)
     {
+        pending.RemoveAll(p => p.Id == voice);
         if (!voices.Remove(voice, out var v))
         {
             return;
@@ -102,6 +160,11 @@ public sealed class RaylibSoundOutput(ClipCatalog clips, DesktopLog log) : ISoun
     /// <summary>Once a frame: feeds the streams and forgets voices that have ended.</summary>
     public void Update()
     {
+        if (opening is { } task && openResult != Opening)
+        {
+            task.Wait();
+            Activate();
+        }
         if (!DeviceReady)
         {
             return;
@@ -167,6 +230,17 @@ public sealed class RaylibSoundOutput(ClipCatalog clips, DesktopLog log) : ISoun
 
     public void Dispose()
     {
+        // A device still opening is let finish, so it can be closed (one whose turn never came is never opened).
+        if (openAfter is { IsCompleted: true })
+        {
+            opening?.Wait();
+        }
+        if (openResult == Opened && !DeviceReady)
+        {
+            Raylib.CloseAudioDevice();
+            openResult = NoDevice;
+            return;
+        }
         if (!DeviceReady)
         {
             return;
@@ -206,11 +280,10 @@ public sealed class RaylibSoundOutput(ClipCatalog clips, DesktopLog log) : ISoun
         }
     }
 
-    private void StopStreamVoices(string clip)
+    private void StopStreamVoices(string clip, int keep)
     {
         // One stream per clip: a restarted stream ends the voice it had.
-        var latest = nextVoice;
-        foreach (var (id, v) in voices.Where(p => p.Value.IsStream && p.Value.Clip == clip && p.Key != latest).ToList())
+        foreach (var (id, v) in voices.Where(p => p.Value.IsStream && p.Value.Clip == clip && p.Key != keep).ToList())
         {
             voices.Remove(id);
         }

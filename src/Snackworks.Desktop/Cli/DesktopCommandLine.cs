@@ -1,11 +1,16 @@
-using System.CommandLine;
-using System.CommandLine.Parsing;
 using System.Globalization;
+using System.Reflection;
+using System.Text;
 using Snackworks.Engine.Logging;
 
 namespace Snackworks.Desktop.Cli;
 
-/// <summary>Turns the program's arguments into <see cref="DesktopOptions"/>.</summary>
+/// <summary>
+/// Turns the program's arguments into <see cref="DesktopOptions"/>. Read by hand, on purpose: a
+/// command-line library costs the start-up a tenth of the budget for the first frame. Every option
+/// takes its value as the next argument or after '=' (<c>--size 800x600</c>, <c>--size=800x600</c>);
+/// an option given twice keeps its last value.
+/// </summary>
 public static class DesktopCommandLine
 {
     public const string ProgramName = "snackworks";
@@ -13,224 +18,306 @@ public static class DesktopCommandLine
     // Periodic screenshots faster than this would only measure the disk.
     private const double MinScreenshotEvery = 0.1;
     private const double MaxScreenshotEvery = 3600;
+    // More sprites than this measure nothing a scene of the game will ever ask.
+    private const int MaxBenchSprites = 100_000;
+
+    private static readonly string[] HelpWords = ["--help", "-h", "-?", "/h", "/?"];
+
+    /// <summary>The options a player sees in the help, with the name of their value (null for a switch).</summary>
+    private static readonly (string Name, string? Value, string Description)[] Listed =
+    [
+        ("--windowed", null, "Start in a window."),
+        ("--fullscreen", null, "Start in full screen."),
+        ("--size", "WxH", "Window size in pixels (default 1280x720)."),
+        ("--data-dir", "DIR", "Folder for saved progress (default: the user data folder)."),
+        ("--scene", "NAME", "Start in the named scene."),
+        ("--mute", null, "Start with the sound off (M toggles it)."),
+        ("--no-vsync", null, "Do not wait for the display's refresh (for measuring)."),
+        ("--frames", "N", "Quit after N frames."),
+        ("--screenshot", "FILE", "Save the last frame as a PNG file before quitting."),
+        ("--log-level", "LEVEL", "debug, info, warning or error (default warning)."),
+        ("--autoplay", null, "Let the game play itself."),
+        ("--screenshot-dir", "DIR", "Folder for screenshots taken while playing."),
+        ("--screenshot-every", "SECONDS", "Seconds between screenshots into --screenshot-dir."),
+        ("--help", null, "Show this help."),
+        ("--version", null, "Show the version."),
+    ];
+
+    /// <summary>For developers and the benchmark; not in the help.</summary>
+    private static readonly (string Name, string? Value)[] Hidden =
+    [
+        ("--report", null),
+        ("--bench-sprites", "K"),
+        ("--show-overlay", "KIND"),
+    ];
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
     {
-        var windowed = new Option<bool>("--windowed") { Description = "Start in a window." };
-        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen." };
-        var size = new Option<WindowSize?>("--size")
+        // Plain loops rather than LINQ here: this runs before the window opens, and every library
+        // loaded on the way costs the start-up.
+        foreach (var arg in args)
         {
-            Description = "Window size in pixels (default 1280x720).",
-            HelpName = "WxH",
-            CustomParser = ParseSize,
-        };
-        var dataDir = new Option<string?>("--data-dir")
-        {
-            Description = "Folder for saved progress (default: the user data folder).",
-            HelpName = "DIR",
-            CustomParser = result => ParseFolder(result, "--data-dir"),
-        };
-        var scene = new Option<string?>("--scene")
-        {
-            Description = "Start in the named scene.",
-            HelpName = "NAME",
-            CustomParser = ParseSceneName,
-        };
-        var mute = new Option<bool>("--mute") { Description = "Start with the sound off (M toggles it)." };
-        var noVsync = new Option<bool>("--no-vsync") { Description = "Do not wait for the display's refresh (for measuring)." };
-        var frames = new Option<int?>("--frames")
-        {
-            Description = "Quit after N frames.",
-            HelpName = "N",
-            CustomParser = ParseFrames,
-        };
-        var screenshot = new Option<string?>("--screenshot")
-        {
-            Description = "Save the last frame as a PNG file before quitting.",
-            HelpName = "FILE",
-            CustomParser = ParseScreenshotFile,
-        };
-        var logLevel = new Option<LogLevel>("--log-level")
-        {
-            Description = "debug, info, warning or error (default warning).",
-            HelpName = "LEVEL",
-            CustomParser = ParseLogLevel,
-            DefaultValueFactory = _ => LogLevel.Warning,
-        };
-        var autoplay = new Option<bool>("--autoplay") { Description = "Let the game play itself." };
-        var screenshotDir = new Option<string?>("--screenshot-dir")
-        {
-            Description = "Folder for screenshots taken while playing.",
-            HelpName = "DIR",
-            CustomParser = result => ParseFolder(result, "--screenshot-dir"),
-        };
-        var screenshotEvery = new Option<double?>("--screenshot-every")
-        {
-            Description = "Seconds between screenshots into --screenshot-dir.",
-            HelpName = "SECONDS",
-            CustomParser = ParseScreenshotEvery,
-        };
-
-        var root = new RootCommand("Snackworks: a cooking game for young children.")
-        {
-            windowed, fullscreen, size, dataDir, scene, mute, noVsync, frames, screenshot, logLevel,
-            autoplay, screenshotDir, screenshotEvery,
-        };
-        root.Validators.Add(result =>
-        {
-            // Presence, not values: a value that failed to parse has its own error already.
-            if (result.GetResult(windowed) is not null && result.GetResult(fullscreen) is not null)
+            if (Array.IndexOf(HelpWords, arg) >= 0)
             {
-                result.AddError("--windowed and --fullscreen cannot be used together");
+                return CommandLineResult.Printed(Help());
             }
-            if (result.GetResult(screenshotEvery) is not null && result.GetResult(screenshotDir) is null)
+        }
+        foreach (var arg in args)
+        {
+            if (arg == "--version")
             {
-                result.AddError("--screenshot-every needs --screenshot-dir");
+                return CommandLineResult.Printed(Version() + Environment.NewLine);
             }
-        });
-
-        var parsed = root.Parse(args);
-        if (parsed.Errors.Count > 0)
-        {
-            var first = parsed.Errors[0].Message.ReplaceLineEndings(" ").Trim();
-            return CommandLineResult.Failed($"{ProgramName}: {first} (see --help)");
-        }
-        if (parsed.Action is not null && parsed.CommandResult.Command == root && IsHelpOrVersion(parsed))
-        {
-            var output = new StringWriter(CultureInfo.InvariantCulture);
-            parsed.Invoke(new InvocationConfiguration { Output = output, Error = output });
-            return CommandLineResult.Printed(output.ToString());
         }
 
-        return CommandLineResult.Run(new DesktopOptions
+        var options = new DesktopOptions();
+        var seen = new List<string>();
+        for (var i = 0; i < args.Count; i++)
         {
-            WindowMode = parsed.GetValue(fullscreen) ? WindowMode.Fullscreen
-                : parsed.GetValue(windowed) ? WindowMode.Windowed
-                : WindowMode.Default,
-            Size = parsed.GetValue(size),
-            DataDir = parsed.GetValue(dataDir),
-            Scene = parsed.GetValue(scene),
-            Mute = parsed.GetValue(mute),
-            Vsync = !parsed.GetValue(noVsync),
-            Frames = parsed.GetValue(frames),
-            Screenshot = parsed.GetValue(screenshot),
-            LogLevel = parsed.GetValue(logLevel),
-            Autoplay = parsed.GetValue(autoplay),
-            ScreenshotDir = parsed.GetValue(screenshotDir),
-            ScreenshotEvery = parsed.GetValue(screenshotEvery),
-        });
+            var (name, inline) = Split(args[i]);
+            var takesValue = ValueNameOf(name, out var known);
+            if (!known)
+            {
+                return Failed($"unknown option or argument '{args[i]}'");
+            }
+            string? value = null;
+            if (takesValue)
+            {
+                if (inline is not null)
+                {
+                    value = inline;
+                }
+                else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    value = args[++i];
+                }
+                else
+                {
+                    return Failed($"{name}: a value is missing");
+                }
+            }
+            else if (inline is not null)
+            {
+                return Failed($"{name} takes no value, got '{inline}'");
+            }
+            seen.Add(name);
+            var error = Apply(name, value, ref options);
+            if (error is not null)
+            {
+                return Failed(error);
+            }
+        }
+
+        if (seen.Contains("--windowed") && seen.Contains("--fullscreen"))
+        {
+            return Failed("--windowed and --fullscreen cannot be used together");
+        }
+        if (seen.Contains("--screenshot-every") && !seen.Contains("--screenshot-dir"))
+        {
+            return Failed("--screenshot-every needs --screenshot-dir");
+        }
+        if (seen.Contains("--bench-sprites") && seen.Contains("--scene"))
+        {
+            return Failed("--bench-sprites draws its own scene; it cannot be used with --scene");
+        }
+        return CommandLineResult.Run(options);
     }
 
-    private static bool IsHelpOrVersion(ParseResult parsed) =>
-        parsed.Tokens.Any(token => token.Value is "--help" or "-h" or "-?" or "/h" or "/?" or "--version");
+    private static CommandLineResult Failed(string problem) =>
+        CommandLineResult.Failed($"{ProgramName}: {problem.ReplaceLineEndings(" ")} (see --help)");
 
-    private static string Single(ArgumentResult result) =>
-        result.Tokens.Count > 0 ? result.Tokens[^1].Value : "";
-
-    private static WindowSize? ParseSize(ArgumentResult result)
+    /// <summary>"--size=800x600" is "--size" with the value "800x600".</summary>
+    private static (string Name, string? Inline) Split(string argument)
     {
-        if (WindowSize.TryParse(Single(result), out var size, out var problem))
-        {
-            return size;
-        }
-        result.AddError($"--size: {problem}");
-        return null;
+        var equals = argument.StartsWith("--", StringComparison.Ordinal) ? argument.IndexOf('=', StringComparison.Ordinal) : -1;
+        return equals > 0 ? (argument[..equals], argument[(equals + 1)..]) : (argument, null);
     }
 
-    private static int? ParseFrames(ArgumentResult result)
+    private static bool ValueNameOf(string name, out bool known)
     {
-        var text = Single(result);
-        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames >= 1)
+        foreach (var (listed, value, _) in Listed)
         {
-            return frames;
+            if (listed == name)
+            {
+                known = true;
+                return value is not null;
+            }
         }
-        result.AddError($"--frames: expected a whole number of at least 1, got '{text}'");
-        return null;
+        foreach (var (hidden, value) in Hidden)
+        {
+            if (hidden == name)
+            {
+                known = true;
+                return value is not null;
+            }
+        }
+        known = false;
+        return false;
     }
 
-    private static double? ParseScreenshotEvery(ArgumentResult result)
+    /// <summary>Sets one option; the problem in one line, or null.</summary>
+    private static string? Apply(string name, string? value, ref DesktopOptions options)
     {
-        var text = Single(result);
-        if (double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var seconds)
-            && seconds >= MinScreenshotEvery && seconds <= MaxScreenshotEvery)
+        var text = value ?? "";
+        switch (name)
         {
-            return seconds;
-        }
-        result.AddError($"--screenshot-every: expected seconds between {MinScreenshotEvery} and {MaxScreenshotEvery}, got '{text}'");
-        return null;
-    }
-
-    private static LogLevel ParseLogLevel(ArgumentResult result)
-    {
-        var text = Single(result);
-        switch (text.ToLowerInvariant())
-        {
-            case "debug":
-                return LogLevel.Debug;
-            case "info" or "information":
-                return LogLevel.Information;
-            case "warning" or "warn":
-                return LogLevel.Warning;
-            case "error":
-                return LogLevel.Error;
+            case "--windowed":
+                options = options with { WindowMode = WindowMode.Windowed };
+                return null;
+            case "--fullscreen":
+                options = options with { WindowMode = WindowMode.Fullscreen };
+                return null;
+            case "--mute":
+                options = options with { Mute = true };
+                return null;
+            case "--no-vsync":
+                options = options with { Vsync = false };
+                return null;
+            case "--autoplay":
+                options = options with { Autoplay = true };
+                return null;
+            case "--report":
+                options = options with { Report = true };
+                return null;
+            case "--size":
+                if (!WindowSize.TryParse(text, out var size, out var problem))
+                {
+                    return $"--size: {problem}";
+                }
+                options = options with { Size = size };
+                return null;
+            case "--data-dir":
+                return Folder(text, name, out var data) ?? Set(ref options, options with { DataDir = data });
+            case "--screenshot-dir":
+                return Folder(text, name, out var shots) ?? Set(ref options, options with { ScreenshotDir = shots });
+            case "--scene":
+                // Scene names become file names under content/scenes/: letters, digits, '_' and '-'
+                // only, so no value can reach outside that folder.
+                if (text.Length is 0 or > 64 || !AllOf(text, c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-'))
+                {
+                    return $"--scene: expected a scene name such as 3Market (letters, digits, '_', '-'), got '{text}'";
+                }
+                options = options with { Scene = text };
+                return null;
+            case "--frames":
+                if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                {
+                    return $"--frames: expected a whole number of at least 1, got '{text}'";
+                }
+                options = options with { Frames = frames };
+                return null;
+            case "--screenshot":
+                return ScreenshotFile(text, out var shot) ?? Set(ref options, options with { Screenshot = shot });
+            case "--log-level":
+                if (LogLevelOf(text) is not { } level)
+                {
+                    return $"--log-level: expected debug, info, warning or error, got '{text}'";
+                }
+                options = options with { LogLevel = level };
+                return null;
+            case "--screenshot-every":
+                if (!double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var seconds)
+                    || seconds < MinScreenshotEvery || seconds > MaxScreenshotEvery)
+                {
+                    return $"--screenshot-every: expected seconds between {MinScreenshotEvery} and {MaxScreenshotEvery}, got '{text}'";
+                }
+                options = options with { ScreenshotEvery = seconds };
+                return null;
+            case "--bench-sprites":
+                if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var sprites) || sprites is < 1 or > MaxBenchSprites)
+                {
+                    return $"--bench-sprites: expected a whole number from 1 to {MaxBenchSprites}, got '{text}'";
+                }
+                options = options with { BenchSprites = sprites };
+                return null;
+            case "--show-overlay":
+                if (!AllOf(text, char.IsAsciiLetter) || !Enum.TryParse<ShownOverlay>(text, ignoreCase: true, out var overlay) || overlay == ShownOverlay.None)
+                {
+                    return $"--show-overlay: expected banner, interstitial, rewarded, rate or gate, got '{text}'";
+                }
+                options = options with { ShowOverlay = overlay };
+                return null;
             default:
-                result.AddError($"--log-level: expected debug, info, warning or error, got '{text}'");
-                return LogLevel.Warning;
+                return $"unknown option '{name}'";
         }
     }
 
-    private static string? ParseSceneName(ArgumentResult result)
+    private static bool AllOf(string text, Func<char, bool> test)
     {
-        // Scene names become file names under content/scenes/: letters, digits, '_' and '-' only,
-        // so no value can reach outside that folder.
-        var text = Single(result);
-        if (text.Length > 0 && text.Length <= 64 && text.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-'))
+        foreach (var c in text)
         {
-            return text;
+            if (!test(c))
+            {
+                return false;
+            }
         }
-        result.AddError($"--scene: expected a scene name such as 3Market (letters, digits, '_', '-'), got '{text}'");
+        return true;
+    }
+
+    private static string? Set(ref DesktopOptions options, DesktopOptions changed)
+    {
+        options = changed;
         return null;
     }
 
-    private static string? ParseFolder(ArgumentResult result, string option)
+    private static LogLevel? LogLevelOf(string text) => text.ToLowerInvariant() switch
     {
-        var text = Single(result);
+        "debug" => LogLevel.Debug,
+        "info" or "information" => LogLevel.Information,
+        "warning" or "warn" => LogLevel.Warning,
+        "error" => LogLevel.Error,
+        _ => null,
+    };
+
+    private static string? Folder(string text, string option, out string full)
+    {
+        full = "";
         if (text.Length == 0 || text.IndexOfAny(Path.GetInvalidPathChars()) >= 0)
         {
-            result.AddError($"{option}: expected a folder, got '{text}'");
-            return null;
+            return $"{option}: expected a folder, got '{text}'";
         }
-        var full = Path.GetFullPath(text);
-        if (File.Exists(full))
-        {
-            result.AddError($"{option}: '{text}' is a file, not a folder");
-            return null;
-        }
-        return full;
+        full = Path.GetFullPath(text);
+        return File.Exists(full) ? $"{option}: '{text}' is a file, not a folder" : null;
     }
 
-    private static string? ParseScreenshotFile(ArgumentResult result)
+    private static string? ScreenshotFile(string text, out string full)
     {
         // Checked now rather than after the run, so a typo does not cost the whole run.
-        var text = Single(result);
+        full = "";
         if (text.Length == 0 || text.IndexOfAny(Path.GetInvalidPathChars()) >= 0
             || !string.Equals(Path.GetExtension(text), ".png", StringComparison.OrdinalIgnoreCase))
         {
-            result.AddError($"--screenshot: expected a .png file, got '{text}'");
-            return null;
+            return $"--screenshot: expected a .png file, got '{text}'";
         }
-        var full = Path.GetFullPath(text);
+        full = Path.GetFullPath(text);
         var folder = Path.GetDirectoryName(full);
         if (folder is not null && !Directory.Exists(folder))
         {
-            result.AddError($"--screenshot: the folder '{folder}' does not exist");
-            return null;
+            return $"--screenshot: the folder '{folder}' does not exist";
         }
-        if (Directory.Exists(full))
-        {
-            result.AddError($"--screenshot: '{text}' is a folder");
-            return null;
-        }
-        return full;
+        return Directory.Exists(full) ? $"--screenshot: '{text}' is a folder" : null;
     }
+
+    private static string Help()
+    {
+        var text = new StringBuilder();
+        text.AppendLine("Snackworks: a cooking game for young children.");
+        text.AppendLine();
+        text.AppendLine($"Usage: {ProgramName} [options]");
+        text.AppendLine();
+        text.AppendLine("Options:");
+        var width = Listed.Max(o => Left(o.Name, o.Value).Length) + 2;
+        foreach (var (name, value, description) in Listed)
+        {
+            text.Append("  ").Append(Left(name, value).PadRight(width)).AppendLine(description);
+        }
+        return text.ToString();
+    }
+
+    private static string Left(string name, string? value) => value is null ? name : $"{name} <{value}>";
+
+    private static string Version() =>
+        typeof(DesktopCommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+        ?? typeof(DesktopCommandLine).Assembly.GetName().Version?.ToString()
+        ?? "unknown";
 }

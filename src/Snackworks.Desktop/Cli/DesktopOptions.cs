@@ -36,4 +36,13 @@ public sealed record DesktopOptions
 
     /// <summary>Seconds of game time between periodic screenshots.</summary>
     public double? ScreenshotEvery { get; init; }
+
+    /// <summary>Print the run's figures (first frame, frame times, peak memory) for the benchmark.</summary>
+    public bool Report { get; init; }
+
+    /// <summary>Instead of a scene, draw this many sprites (the frame-time benchmark).</summary>
+    public int? BenchSprites { get; init; }
+
+    /// <summary>An overlay to put up at start, for screenshots; the run then keeps no progress.</summary>
+    public ShownOverlay ShowOverlay { get; init; }
 }

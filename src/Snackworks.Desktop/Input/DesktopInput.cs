@@ -1,6 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using Snackworks.Desktop.Overlay;
 using Snackworks.Desktop.Window;
+using Snackworks.Engine.Ads;
 using Snackworks.Engine.Input;
 
 namespace Snackworks.Desktop.Input;
@@ -8,15 +10,17 @@ namespace Snackworks.Desktop.Input;
 /// <summary>
 /// Feeds the engine what the player does: the first touch, or else the left mouse button, as
 /// the finger, at its place in the camera's view (through the letterbox); Escape and the mouse's
-/// back button as the back key.
+/// back button as the back key. Adverts and dialogs over the game have the first say.
 /// </summary>
 public static class DesktopInput
 {
-    public static void Feed(InputState input, in Viewport viewport)
+    /// <summary>Gives this frame's finger and back key to the platform overlay first, and what it leaves to the game.</summary>
+    public static void Feed(InputState input, in Viewport viewport, OverlayInput routing, PlatformOverlay? overlay)
     {
         var (down, window) = Pointer();
-        input.SetPointer(down, viewport.ToView(window));
-        input.SetBack(BackHeld());
+        var (gameDown, gameBack) = routing.Route(overlay, down, OverlayLayout.ToNormalised(window, viewport), BackHeld());
+        input.SetPointer(gameDown, viewport.ToView(window));
+        input.SetBack(gameBack);
     }
 
     public static (bool Down, Vector2 Window) Pointer()

@@ -7,13 +7,20 @@ namespace Snackworks.Desktop.Logging;
 /// engine writes into it too (it is the world's log sink). Safe to call from the art workers as
 /// well as the main thread.
 /// </summary>
-public sealed class DesktopLog(TextWriter output, LogLevel minimum) : ILogSink
+public sealed class DesktopLog(Func<TextWriter> output, LogLevel minimum) : ILogSink
 {
     private readonly Lock gate = new();
+    private TextWriter? writer;
+
+    public DesktopLog(TextWriter output, LogLevel minimum)
+        : this(() => output, minimum)
+    {
+    }
 
     public LogLevel Minimum { get; } = minimum;
 
-    public static DesktopLog ToStandardError(LogLevel minimum) => new(Console.Error, minimum);
+    /// <summary>Standard error, set up when the first line is written (not at start-up, where it would cost time for nothing).</summary>
+    public static DesktopLog ToStandardError(LogLevel minimum) => new(() => Console.Error, minimum);
 
     public bool IsEnabled(LogLevel level) => level >= Minimum && level < LogLevel.None;
 
@@ -40,8 +47,9 @@ public sealed class DesktopLog(TextWriter output, LogLevel minimum) : ILogSink
         };
         lock (gate)
         {
-            output.WriteLine($"{prefix}: {message}");
-            output.Flush();
+            writer ??= output();
+            writer.WriteLine($"{prefix}: {message}");
+            writer.Flush();
         }
     }
 }

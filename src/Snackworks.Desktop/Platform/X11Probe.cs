@@ -18,38 +18,32 @@ public static partial class X11Probe
     /// </summary>
     public static string? FindProblem(string? display)
     {
-        if (!NativeLibrary.TryLoad(X11Library, out var x11))
+        // Both libraries stay loaded: the window library loads them next, and loading them twice
+        // would cost the start-up a few milliseconds.
+        if (!NativeLibrary.TryLoad(X11Library, out _))
         {
             return $"the X11 client library ({X11Library}) is not installed";
         }
+        var connection = XOpenDisplay(display);
+        if (connection == IntPtr.Zero)
+        {
+            return $"cannot connect to the X display '{display}'";
+        }
         try
         {
-            var connection = XOpenDisplay(display);
-            if (connection == IntPtr.Zero)
+            if (XQueryExtension(connection, "GLX", out _, out _, out _) == 0)
             {
-                return $"cannot connect to the X display '{display}'";
-            }
-            try
-            {
-                if (XQueryExtension(connection, "GLX", out _, out _, out _) == 0)
-                {
-                    return $"the X display '{display}' offers no OpenGL (GLX extension missing)";
-                }
-            }
-            finally
-            {
-                _ = XCloseDisplay(connection);
+                return $"the X display '{display}' offers no OpenGL (GLX extension missing)";
             }
         }
         finally
         {
-            NativeLibrary.Free(x11);
+            _ = XCloseDisplay(connection);
         }
-        if (!NativeLibrary.TryLoad(GlLibrary, out var gl))
+        if (!NativeLibrary.TryLoad(GlLibrary, out _))
         {
             return $"the OpenGL library ({GlLibrary}) is not installed (on Debian: libgl1 and libglx-mesa0)";
         }
-        NativeLibrary.Free(gl);
         return null;
     }
 

@@ -1,89 +1,144 @@
 using System.Collections.Concurrent;
 using Snackworks.Desktop.Art;
+using Snackworks.Desktop.Caching;
 using Snackworks.Engine.Sprites;
 
 namespace Snackworks.Desktop.Rendering;
 
 /// <summary>
-/// Rasterises a scene's art at the size it appears on screen (on all cores) and packs it into
-/// atlases. Art the engine cannot size (missing or unreadable) becomes the magenta placeholder
-/// at the engine's placeholder size; the engine has already named the file in the log.
+/// Makes a scene's art ready for the graphics card: from the art cache when it holds this art at
+/// this scale, otherwise rasterised at the size it appears on screen (on all cores), packed into
+/// atlases and put in the cache for the next time. Art the engine cannot size (missing or
+/// unreadable) becomes the magenta placeholder at the engine's placeholder size; the engine has
+/// already named the file in the log. The rasteriser (and the SVG libraries behind it) is only
+/// touched when the cache cannot serve.
 /// </summary>
-public sealed class ArtBaker(SvgRasteriser rasteriser, ArtCatalog catalog, int pageSize = AtlasPacker.DefaultPageSize)
+public sealed class ArtBaker(SvgRasteriser rasteriser, ArtCatalog catalog, ArtCache? cache = null, int pageSize = ArtBaker.DefaultPageSize)
 {
-    // Art drawn ahead of need (while the window opens), by file and pixel size; the next bake takes it.
-    private readonly ConcurrentDictionary<(string? Path, int Width, int Height), RgbaImage> prepared = new();
-    private (HashSet<ArtUse> Jobs, BakedArt Baked)? preparedBake;
+    /// <summary>
+    /// Bump when the rasteriser, the alpha bleed or the packer change the pixels they give for the
+    /// same files (an update of the SVG libraries included): old cache entries then no longer match.
+    /// </summary>
+    public const int RasteriserVersion = 1;
 
     /// <summary>
-    /// Bakes art ahead of the bake that will want it (while the window opens). The next bake that
-    /// asks for the same art at the same scale takes it whole; another takes what it can use.
-    /// The catalogue must not be in use elsewhere meanwhile.
+    /// Smaller than the packer's own default: a scene's first frame then waits for fewer, smaller
+    /// pages, at the price of a few more texture switches a frame.
     /// </summary>
-    public void Prepare(IEnumerable<ArtUse> uses, float pixelsPerUnit)
+    public const int DefaultPageSize = 1024;
+
+    /// <summary>The art for <paramref name="uses"/>; the caller disposes it once it is on the graphics card.</summary>
+    public BakedArt Bake(IEnumerable<ArtUse> uses, float pixelsPerUnit)
     {
-        var jobs = Merge(uses).ToList();
-        var plans = jobs.Select(u => Plan(u.Art, pixelsPerUnit * u.Scale)).Distinct().ToList();
-        Parallel.ForEach(plans, plan => prepared.TryAdd(plan, Draw(plan)));
-        preparedBake = ([.. jobs], Bake(jobs, pixelsPerUnit, keepPrepared: true));
+        // The catalogue caches as it goes and is not for several threads: size everything first.
+        var jobs = Plan(uses, pixelsPerUnit);
+        var key = KeyOf(jobs, pixelsPerUnit);
+        if (cache?.TryLoad(key) is { } cached)
+        {
+            return cached;
+        }
+        var baked = Pack(jobs, pixelsPerUnit);
+        cache?.SaveLater(key, baked);
+        return baked;
     }
 
-    public BakedArt Bake(IEnumerable<ArtUse> uses, float pixelsPerUnit) => Bake(uses, pixelsPerUnit, keepPrepared: false);
+    /// <summary>One piece of art at <paramref name="pixelsPerUnit"/> screen pixels per world unit.</summary>
+    public RgbaImage Rasterise(ArtRef art, float pixelsPerUnit) => Draw(PlanOf(new ArtUse(art, 1f, false), pixelsPerUnit));
 
-    private BakedArt Bake(IEnumerable<ArtUse> uses, float pixelsPerUnit, bool keepPrepared)
+    private BakedArt Pack(List<BakeJob> jobs, float pixelsPerUnit)
     {
-        var jobs = Merge(uses).ToList();
-        if (!keepPrepared && preparedBake is { } early)
-        {
-            preparedBake = null;
-            if (early.Baked.PixelsPerUnit == pixelsPerUnit && early.Jobs.SetEquals(jobs))
-            {
-                prepared.Clear();
-                return early.Baked;
-            }
-        }
-        // The catalogue caches as it goes and is not for several threads: size everything first.
-        var plans = jobs.Select(job => Plan(job.Art, pixelsPerUnit * job.Scale)).ToList();
         var images = new RgbaImage[jobs.Count];
-        Parallel.For(0, jobs.Count, i => images[i] = prepared.TryGetValue(plans[i], out var ready) ? ready : Draw(plans[i]));
-        if (!keepPrepared)
-        {
-            prepared.Clear();
-        }
-
+        // The same file at the same size is drawn once, however many ways it is used.
+        var drawn = new ConcurrentDictionary<string, RgbaImage>(StringComparer.Ordinal);
+        Parallel.For(0, jobs.Count, i => images[i] = drawn.GetOrAdd(jobs[i].PlanKey, _ => Draw(jobs[i])));
         var packed = new List<KeyValuePair<string, RgbaImage>>();
-        var scrollingImages = new Dictionary<ArtRef, RgbaImage>();
+        var groups = new Dictionary<string, int>(StringComparer.Ordinal);
+        var scrolling = new Dictionary<ArtRef, RgbaImage>();
         for (var i = 0; i < jobs.Count; i++)
         {
-            if (jobs[i].Scrolls)
+            var use = jobs[i].Use;
+            if (use.Scrolls)
             {
-                scrollingImages[jobs[i].Art] = images[i];
+                scrolling[use.Art] = images[i];
             }
             else
             {
-                packed.Add(KeyValuePair.Create(BakedArt.KeyOf(jobs[i].Art), images[i]));
+                packed.Add(KeyValuePair.Create(use.Key, images[i]));
+                groups[use.Key] = use.Group;
             }
         }
-        return new BakedArt(AtlasPacker.Pack(packed, pageSize), scrollingImages, pixelsPerUnit);
+        return BakedArt.Of(AtlasPacker.Pack(packed, pageSize, groupOf: name => groups[name]), scrolling, pixelsPerUnit);
     }
 
-    /// <summary>The largest scale each piece of art is shown at, apart for art that scrolls.</summary>
-    private static IEnumerable<ArtUse> Merge(IEnumerable<ArtUse> uses) =>
-        uses.GroupBy(u => (u.Art, u.Scrolls)).Select(g => g.MaxBy(u => u.Scale));
-
-    /// <summary>One piece of art at <paramref name="pixelsPerUnit"/> screen pixels per world unit.</summary>
-    public RgbaImage Rasterise(ArtRef art, float pixelsPerUnit) => Draw(Plan(art, pixelsPerUnit));
-
-    private (string? Path, int Width, int Height) Plan(ArtRef art, float pixelsPerUnit)
+    /// <summary>
+    /// Everything the baked pixels depend on: the format, the page size, the scale, and for each
+    /// piece of art its name, pixel size, group, whether it scrolls and the bytes of its file.
+    /// </summary>
+    private ulong KeyOf(List<BakeJob> jobs, float pixelsPerUnit)
     {
-        var size = catalog.SizeOf(art);
-        return (catalog.Exists(art) ? catalog.PathOf(art) : null, PixelSide(size.X * pixelsPerUnit), PixelSide(size.Y * pixelsPerUnit));
+        var hash = new ContentHash();
+        hash.Add(RasteriserVersion);
+        hash.Add(ArtCache.FormatVersion);
+        hash.Add(pageSize);
+        hash.Add(AtlasPacker.DefaultBorder);
+        hash.Add(BitConverter.SingleToInt32Bits(pixelsPerUnit));
+        foreach (var job in jobs)
+        {
+            hash.Add(job.Use.Key);
+            hash.Add(job.Use.Group);
+            hash.Add(job.Width);
+            hash.Add(job.Height);
+            hash.Add(job.Path is null ? 0 : FileHash(job.Path));
+        }
+        return hash.Value;
     }
 
-    private RgbaImage Draw((string? Path, int Width, int Height) plan) =>
-        plan.Path is null
-            ? Placeholder.Create(plan.Width, plan.Height)
-            : rasteriser.Rasterise(plan.Path, plan.Width, plan.Height).Image;
+    private static long FileHash(string path)
+    {
+        try
+        {
+            return (long)ContentHash.Of(File.ReadAllBytes(path));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Unreadable now: the rasteriser will say so and draw the placeholder.
+            return -1;
+        }
+    }
+
+    /// <summary>
+    /// One job per piece of art (apart for art that scrolls), at the largest scale it is shown at
+    /// and in the earliest group it is shown in, with its pixel size; in a fixed order.
+    /// </summary>
+    private List<BakeJob> Plan(IEnumerable<ArtUse> uses, float pixelsPerUnit)
+    {
+        var merged = new Dictionary<string, ArtUse>(StringComparer.Ordinal);
+        foreach (var use in uses)
+        {
+            merged[use.Key] = merged.TryGetValue(use.Key, out var seen)
+                ? seen with { Scale = MathF.Max(seen.Scale, use.Scale), Group = Math.Min(seen.Group, use.Group) }
+                : use;
+        }
+        var jobs = new List<BakeJob>(merged.Count);
+        foreach (var use in merged.Values)
+        {
+            jobs.Add(PlanOf(use, pixelsPerUnit));
+        }
+        jobs.Sort((a, b) => string.CompareOrdinal(a.Use.Key, b.Use.Key));
+        return jobs;
+    }
+
+    private BakeJob PlanOf(ArtUse use, float pixelsPerUnit)
+    {
+        var size = catalog.SizeOf(use.Art);
+        var scale = pixelsPerUnit * use.Scale;
+        return new BakeJob(use, catalog.Exists(use.Art) ? catalog.PathOf(use.Art) : null, PixelSide(size.X * scale), PixelSide(size.Y * scale));
+    }
+
+    private RgbaImage Draw(BakeJob job) =>
+        job.Path is null
+            ? Placeholder.Create(job.Width, job.Height)
+            : rasteriser.Rasterise(job.Path, job.Width, job.Height).Image;
 
     private static int PixelSide(float pixels) =>
         float.IsFinite(pixels) ? Math.Clamp((int)MathF.Ceiling(pixels - 0.01f), 1, SvgRasteriser.MaxSide) : 1;

@@ -6,14 +6,21 @@ namespace Snackworks.Desktop.Rendering;
 
 /// <summary>
 /// The game's font at a glyph size that suits the view: large enough to stay crisp in full
-/// screen, loaded again when the view grows or shrinks a lot.
+/// screen, loaded again when the view grows or shrinks a lot. The glyphs can be drawn ahead, on
+/// any thread (<see cref="Prepare"/>, while the window opens); only putting them on the graphics
+/// card waits for the window.
 /// </summary>
 public sealed class FontSet(FontChoice choice, DesktopLog log) : IDisposable
 {
-    // Glyphs are made as large as the largest text on screen, in steps so small resizes keep the font.
+    // Glyphs are made as large as the largest text on screen, in steps so small resizes keep the
+    // font, and at least this share of the view's height: the size the game's texts stay within,
+    // so that the glyphs can be drawn before the scene is known.
+    public const float UsualLargestText = 0.15f;
     private const int MinGlyphPixels = 32;
     private const int MaxGlyphPixels = 192;
     private const int GlyphStep = 16;
+    // Raylib's own padding around each glyph in its atlas.
+    private const int GlyphPadding = 4;
 
     // Latin-1 plus the typographic marks a writer is likely to use.
     private static readonly int[] Codepoints =
@@ -22,48 +29,153 @@ public sealed class FontSet(FontChoice choice, DesktopLog log) : IDisposable
         0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC,
     ];
 
+    private readonly Lock gate = new();
+    private PreparedGlyphs? prepared;
+    private PreparedGlyphs? chosen;
     private Font font;
     private bool loaded;
     private bool failed;
 
-    public Font Font => loaded ? font : Raylib.GetFontDefault();
+    /// <summary>The font to draw with; the glyphs last chosen go to the graphics card on first use.</summary>
+    public Font Font
+    {
+        get
+        {
+            if (chosen is { } glyphs)
+            {
+                chosen = null;
+                Upload(glyphs);
+            }
+            return loaded ? font : Raylib.GetFontDefault();
+        }
+    }
 
     public int GlyphPixels { get; private set; }
 
     /// <summary>Spacing between letters, in pixels at a given font size.</summary>
     public float Spacing(float fontPixels) => choice.IsBuiltIn ? fontPixels / 10f : 0f;
 
-    /// <summary>Loads the font anew when the largest text on screen, in pixels, asks for another glyph size.</summary>
-    public void Fit(float largestTextPixels)
+    /// <summary>The glyph size for texts up to <paramref name="largestTextPixels"/> high in a view <paramref name="viewHeight"/> pixels high.</summary>
+    public static int GlyphPixelsFor(float largestTextPixels, int viewHeight) =>
+        Math.Clamp((int)MathF.Ceiling(MathF.Max(largestTextPixels, UsualLargestText * viewHeight) / GlyphStep) * GlyphStep, MinGlyphPixels, MaxGlyphPixels);
+
+    /// <summary>Draws the glyphs for a view this high without the graphics card; the next <see cref="Fit"/> for the same size takes them.</summary>
+    public void Prepare(int viewHeight)
     {
-        if (choice.IsBuiltIn || failed)
+        if (choice.IsBuiltIn)
         {
             return;
         }
-        var wanted = Math.Clamp((int)MathF.Ceiling(largestTextPixels / GlyphStep) * GlyphStep, MinGlyphPixels, MaxGlyphPixels);
-        if (loaded && wanted == GlyphPixels)
+        var glyphs = Rasterise(GlyphPixelsFor(0f, viewHeight));
+        lock (gate)
         {
-            return;
+            prepared?.Free();
+            prepared = glyphs;
+            failed |= glyphs is null;
         }
-        var next = Raylib.LoadFontEx(choice.Path!, wanted, Codepoints, Codepoints.Length);
-        if (next.GlyphCount == 0 || next.Texture.Id == 0 || next.Texture.Id == Raylib.GetFontDefault().Texture.Id)
-        {
-            // An unreadable file: Raylib hands back its built-in font, which then serves.
-            failed = true;
-            log.Warning($"font {choice.Path} could not be loaded; using the built-in font");
-            return;
-        }
-        Raylib.SetTextureFilter(next.Texture, TextureFilter.Bilinear);
-        Unload();
-        (font, loaded, GlyphPixels) = (next, true, wanted);
     }
 
-    public void Dispose() => Unload();
+    /// <summary>Chooses the glyphs anew when the view's height or the largest text on screen, in pixels, asks for another size.</summary>
+    public void Fit(float largestTextPixels, int viewHeight)
+    {
+        if (choice.IsBuiltIn)
+        {
+            return;
+        }
+        var wanted = GlyphPixelsFor(largestTextPixels, viewHeight);
+        PreparedGlyphs? glyphs;
+        lock (gate)
+        {
+            if (failed || (chosen?.Size ?? (loaded ? GlyphPixels : 0)) == wanted)
+            {
+                return;
+            }
+            glyphs = prepared?.Size == wanted ? prepared : null;
+            if (glyphs is null)
+            {
+                prepared?.Free();
+            }
+            prepared = null;
+        }
+        glyphs ??= Rasterise(wanted);
+        chosen?.Free();
+        chosen = glyphs;
+        failed |= glyphs is null;
+    }
+
+    private void Upload(PreparedGlyphs glyphs)
+    {
+        var texture = Raylib.LoadTextureFromImage(glyphs.Atlas);
+        Raylib.UnloadImage(glyphs.Atlas);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Unload();
+        unsafe
+        {
+            font = new Font
+            {
+                BaseSize = glyphs.Size,
+                GlyphCount = Codepoints.Length,
+                GlyphPadding = GlyphPadding,
+                Texture = texture,
+                Recs = glyphs.Recs,
+                Glyphs = glyphs.Info,
+            };
+        }
+        (loaded, GlyphPixels) = (true, glyphs.Size);
+    }
+
+    public void Dispose()
+    {
+        Unload();
+        chosen?.Free();
+        chosen = null;
+        lock (gate)
+        {
+            prepared?.Free();
+            prepared = null;
+        }
+    }
+
+    /// <summary>The glyphs and their atlas image at one size, or null (logged) when the file cannot be read as a font.</summary>
+    private unsafe PreparedGlyphs? Rasterise(int size)
+    {
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(choice.Path!);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"font {choice.Path} could not be read ({ex.Message}); using the built-in font");
+            return null;
+        }
+        GlyphInfo* info;
+        fixed (byte* data = file)
+        fixed (int* codepoints = Codepoints)
+        {
+            info = Raylib.LoadFontData(data, file.Length, size, codepoints, Codepoints.Length, FontType.Default);
+        }
+        if (info is null)
+        {
+            log.Warning($"font {choice.Path} could not be loaded; using the built-in font");
+            return null;
+        }
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(info, &recs, Codepoints.Length, size, GlyphPadding, 0);
+        if (atlas.Data is null || recs is null)
+        {
+            Raylib.UnloadFontData(info, Codepoints.Length);
+            log.Warning($"font {choice.Path} could not be laid out; using the built-in font");
+            return null;
+        }
+        return new PreparedGlyphs(size, info, recs, atlas, Codepoints.Length);
+    }
 
     private void Unload()
     {
         if (loaded)
         {
+            // Frees the texture, the glyph table and the rectangles handed to it.
             Raylib.UnloadFont(font);
             loaded = false;
         }

@@ -12,36 +12,78 @@ public static class SceneArtScan
     // Particles are small; below this their art is not worth its own pixels.
     private const float MinParticleScale = 0.05f;
 
+    /// <summary>Every object's art, in the group of the top-level object it hangs under.</summary>
     public static List<ArtUse> Scan(World world)
     {
         var uses = new List<ArtUse>();
+        var roots = world.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            Visit(world, roots[i], i, uses);
+        }
+        return uses;
+    }
+
+    /// <summary>The tallest line of text in the scene, in world units.</summary>
+    public static float LargestText(World world)
+    {
+        var largest = 0f;
         foreach (var obj in world.AllObjects())
         {
-            if (obj.IsDestroyed)
-            {
-                continue;
-            }
-            var scale = obj.WorldScale;
-            var spriteScale = Math.Clamp(MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)), 1f, MaxSpriteScale);
             foreach (var component in obj.Components)
             {
-                switch (component)
+                if (component is TextMesh text)
                 {
-                    case SpriteRenderer sprite when !sprite.Art.IsEmpty:
-                        uses.Add(new ArtUse(sprite.Art, spriteScale, sprite.Material is not null));
-                        break;
-                    case SpriteAnimator animator:
-                        uses.AddRange(animator.Clips.SelectMany(c => c.Frames).Where(f => !f.IsEmpty)
-                            .Select(f => new ArtUse(f, spriteScale, false)));
-                        break;
-                    case ParticleSystem particles when !particles.Art.IsEmpty:
-                        var size = world.Art.SizeOf(particles.Art);
-                        var largest = MathF.Max(particles.StartSize, particles.EndSize) / MathF.Max(MathF.Max(size.X, size.Y), 1e-3f);
-                        uses.Add(new ArtUse(particles.Art, Math.Clamp(largest, MinParticleScale, MaxSpriteScale), false));
-                        break;
+                    largest = MathF.Max(largest, text.Size * MathF.Abs(obj.WorldScale.Y));
                 }
             }
         }
-        return uses;
+        return largest;
+    }
+
+    /// <summary>Every frame of every clip, at the animated sprite's scale.</summary>
+    public static void AddFrames(IEnumerable<AnimationClip> clips, float scale, int group, List<ArtUse> uses)
+    {
+        foreach (var clip in clips)
+        {
+            foreach (var frame in clip.Frames)
+            {
+                if (!frame.IsEmpty)
+                {
+                    uses.Add(new ArtUse(frame, scale, false, group));
+                }
+            }
+        }
+    }
+
+    private static void Visit(World world, GameObject obj, int group, List<ArtUse> uses)
+    {
+        if (obj.IsDestroyed)
+        {
+            return;
+        }
+        var scale = obj.WorldScale;
+        var spriteScale = Math.Clamp(MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)), 1f, MaxSpriteScale);
+        foreach (var component in obj.Components)
+        {
+            switch (component)
+            {
+                case SpriteRenderer sprite when !sprite.Art.IsEmpty:
+                    uses.Add(new ArtUse(sprite.Art, spriteScale, sprite.Material is not null, group));
+                    break;
+                case SpriteAnimator animator:
+                    AddFrames(animator.Clips, spriteScale, group, uses);
+                    break;
+                case ParticleSystem particles when !particles.Art.IsEmpty:
+                    var size = world.Art.SizeOf(particles.Art);
+                    var largest = MathF.Max(particles.StartSize, particles.EndSize) / MathF.Max(MathF.Max(size.X, size.Y), 1e-3f);
+                    uses.Add(new ArtUse(particles.Art, Math.Clamp(largest, MinParticleScale, MaxSpriteScale), false, group));
+                    break;
+            }
+        }
+        foreach (var child in obj.Children)
+        {
+            Visit(world, child, group, uses);
+        }
     }
 }

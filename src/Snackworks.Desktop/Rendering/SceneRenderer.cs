@@ -11,7 +11,7 @@ namespace Snackworks.Desktop.Rendering;
 /// <summary>
 /// Draws the engine's draw list with Raylib: sprites (tint, opacity, clip rectangles, flips and
 /// scrolling textures), texts and particles, in the list's order. Everything comes from a few
-/// atlas pages, so Raylib's batch is rarely flushed.
+/// atlas pages, so Raylib's batch is rarely flushed; sprites wholly outside the view are skipped.
 /// </summary>
 public sealed class SceneRenderer(ArtLibrary art, FontSet fonts)
 {
@@ -58,6 +58,12 @@ public sealed class SceneRenderer(ArtLibrary art, FontSet fonts)
         {
             return;
         }
+        var pivot = view.ToWindow(item.Position);
+        if (OutsideView(pivot, width, height, item.RotationZ, view.Viewport))
+        {
+            // Not drawn, and its page need not be on the graphics card yet.
+            return;
+        }
         var flipX = sprite.FlipX ^ (item.Scale.X < 0);
         var flipY = item.Scale.Y < 0;
         var scrolls = sprite.Material is not null;
@@ -78,11 +84,20 @@ public sealed class SceneRenderer(ArtLibrary art, FontSet fonts)
             source.X += material.MainTextureOffset.X * region.Width;
             source.Y -= material.MainTextureOffset.Y * region.Height;
         }
-        var pivot = view.ToWindow(item.Position);
         var dest = new Rectangle(pivot.X, pivot.Y, cw * width, ch * height);
         // The sprite turns about its centre, which stays put however it is clipped.
         var origin = new Vector2((width / 2f) - (cx * width), (height / 2f) - ((1f - cy - ch) * height));
         Raylib.DrawTexturePro(texture, source, dest, origin, -item.RotationZ, ToColor(sprite.Color));
+    }
+
+    /// <summary>Whether a sprite centred on <paramref name="centre"/>, turned by <paramref name="degrees"/>, misses the view.</summary>
+    private static bool OutsideView(Vector2 centre, float width, float height, float degrees, in Viewport viewport)
+    {
+        var (sin, cos) = MathF.SinCos(degrees * (MathF.PI / 180f));
+        var reachX = 0.5f * ((width * MathF.Abs(cos)) + (height * MathF.Abs(sin)));
+        var reachY = 0.5f * ((width * MathF.Abs(sin)) + (height * MathF.Abs(cos)));
+        return centre.X + reachX < viewport.X || centre.X - reachX > viewport.X + viewport.Width
+            || centre.Y + reachY < viewport.Y || centre.Y - reachY > viewport.Y + viewport.Height;
     }
 
     private void DrawText(in DrawItem item, TextMesh text, in ViewTransform view)

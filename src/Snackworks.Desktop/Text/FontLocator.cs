@@ -155,15 +155,16 @@ public static class FontLocator
             {
                 return null;
             }
-            var output = process.StandardOutput.ReadToEndAsync();
-            // Read so a chatty fontconfig can never fill the pipe, but keep it out of the game's log.
-            _ = process.StandardError.ReadToEndAsync();
+            // Its three lines and any warnings fit the pipes, so both are read once it has ended
+            // (no reader threads at start-up); a fontconfig chatty enough to fill a pipe stalls,
+            // runs out of time and counts as no fc-match. Its warnings stay out of the game's log.
             if (!process.WaitForExit(FcMatchTimeoutMs))
             {
                 process.Kill();
                 return null;
             }
-            return process.ExitCode == 0 ? output.Result : "";
+            var output = process.StandardOutput.ReadToEnd();
+            return process.ExitCode == 0 ? output : "";
         }
         catch (Win32Exception)
         {

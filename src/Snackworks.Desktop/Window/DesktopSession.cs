@@ -1,10 +1,14 @@
 using Raylib_cs;
 using Snackworks.Desktop.Audio;
 using Snackworks.Desktop.Cli;
+using Snackworks.Desktop.Diagnostics;
 using Snackworks.Desktop.Input;
 using Snackworks.Desktop.Logging;
+using Snackworks.Desktop.Overlay;
 using Snackworks.Desktop.Platform;
 using Snackworks.Desktop.Rendering;
+using Snackworks.Engine.Ads;
+using Snackworks.Engine.Logging;
 using Snackworks.Engine.Rendering;
 using Snackworks.Engine.Scene;
 using Snackworks.Engine.SceneFiles;
@@ -13,9 +17,11 @@ using Snackworks.Engine.Sprites;
 namespace Snackworks.Desktop.Window;
 
 /// <summary>
-/// The window's frame loop: input, then the engine's frame, then drawing, until the game quits,
-/// the window is closed or the frame limit is reached. Art is rasterised anew for each scene and
-/// whenever the view settles at another size, so it stays crisp.
+/// The window's frame loop: input (the platform overlay's first), then the engine's frame, then
+/// drawing (the scene, the bars, the overlay), until the game quits, the window is closed or the
+/// frame limit is reached. Art is made ready anew for each scene and whenever the view settles at
+/// another size, so it stays crisp; its pages reach the graphics card as they are first drawn from
+/// (a page takes a few milliseconds, well within a frame), so only what is shown takes memory there.
 /// </summary>
 public sealed class DesktopSession(
     DesktopOptions options,
@@ -26,10 +32,11 @@ public sealed class DesktopSession(
     RaylibSoundOutput sound,
     ArtBaker baker,
     ArtLibrary art,
-    FontSet fonts)
+    FontSet fonts,
+    DeveloperOverlay? developer = null)
 {
-    // The view must keep a new size this long before the art is rasterised for it (a window
-    // being dragged larger would otherwise rasterise every frame).
+    // The view must keep a new size this long before the art is made for it (a window being
+    // dragged larger would otherwise rasterise every frame).
     private const double ResizeSettleSeconds = 0.25;
     // Scale changes smaller than this keep the art: the difference does not show.
     private const float RescaleThreshold = 0.03f;
@@ -40,10 +47,17 @@ public sealed class DesktopSession(
 
     private readonly DrawList drawList = new();
     private readonly SceneRenderer renderer = new(art, fonts);
+    private readonly OverlayRenderer overlayRenderer = new(fonts);
+    private readonly OverlayInput overlayInput = new();
+    private readonly RunReport report = new(() => Console.Out);
+    // The first scene comes built, its art ready for the view the window was expected to have.
     private bool sceneChanged;
     private bool firstFrameShown;
     private bool windowFullScreen;
     private double resizedAt = -1;
+
+    /// <summary>The world has had its first frame already (built and stepped while the window opened).</summary>
+    public bool FirstWorldFrameDone { get; init; }
 
     public int Run()
     {
@@ -51,16 +65,21 @@ public sealed class DesktopSession(
         windowFullScreen = window.IsFullScreen;
         world.Screen.FullScreen = windowFullScreen;
         var frames = 0;
+        var exitCode = 0;
         while (!window.CloseRequested)
         {
             frames++;
             var last = options.Frames is { } limit && frames >= limit;
-            if (!Frame(last, out var exitCode) || last)
+            if (!Frame(last, out exitCode) || last)
             {
-                return exitCode;
+                break;
             }
         }
-        return 0;
+        if (options.Report)
+        {
+            report.Write();
+        }
+        return exitCode;
     }
 
     private bool Frame(bool last, out int exitCode)
@@ -70,16 +89,21 @@ public sealed class DesktopSession(
         var viewport = Letterbox.Fit(window.Width, window.Height, ViewTransform.AspectOf(world.MainCamera));
         world.Screen.Width = viewport.Width;
         world.Screen.Height = viewport.Height;
-        DesktopInput.Feed(world.Input, viewport);
+        var overlay = world.GetService<PlatformOverlay>();
+        DesktopInput.Feed(world.Input, viewport, overlayInput, overlay);
         try
         {
-            world.Frame(Raylib.GetFrameTime());
+            if (firstFrameShown || !FirstWorldFrameDone)
+            {
+                world.Frame(Raylib.GetFrameTime());
+            }
         }
         catch (SceneFileException broken)
         {
             // The scene file was refused before the old scene was touched: play on in it.
             log.Error(broken.Message);
         }
+        developer?.Update();
         sound.Update();
         if (world.QuitRequested || platform.QuitRequested)
         {
@@ -94,28 +118,66 @@ public sealed class DesktopSession(
         var camera = world.MainCamera;
         viewport = Letterbox.Fit(window.Width, window.Height, ViewTransform.AspectOf(camera));
         var view = ViewTransform.For(viewport, camera);
-        RefreshArt(view.PixelsPerUnitY);
+        if (!firstFrameShown)
+        {
+            FitFont(view.PixelsPerUnitY, viewport.Height);
+        }
+        RefreshArt(view.PixelsPerUnitY, viewport.Height);
 
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Bars);
-        Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
-        Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height,
-            SceneRenderer.ToColor(camera?.Background ?? NoCameraBackground));
+        // The whole window is cleared to the view's background and the bars are drawn over what
+        // spills out of the view: no scissor, which would flush the batch twice a frame.
+        Raylib.ClearBackground(SceneRenderer.ToColor(camera?.Background ?? NoCameraBackground));
         drawList.Build(world);
         renderer.Draw(drawList.Items, view);
-        Raylib.EndScissorMode();
+        DrawBars(viewport);
+        overlay ??= world.GetService<PlatformOverlay>();
+        if (overlay is not null)
+        {
+            overlayRenderer.Draw(overlay, viewport, window.Width, window.Height);
+        }
         if (last && options.Screenshot is { } path && !Screenshot.Save(path, out var problem))
         {
             log.Error(problem);
             exitCode = 1;
         }
         Raylib.EndDrawing();
+        report.Frames.Shown();
+        if (art.Damaged)
+        {
+            sceneChanged = true;
+        }
         if (!firstFrameShown)
         {
             firstFrameShown = true;
-            log.Debug($"first frame shown {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
+            if (options.Report || log.IsEnabled(LogLevel.Debug))
+            {
+                var shownAt = StartupTimeline.SinceProcessStart();
+                StartupTimeline.Mark("first frame shown");
+                if (options.Report)
+                {
+                    report.FirstFrame(shownAt);
+                }
+                log.Debug($"start-up (ms after the process started): {StartupTimeline.Describe()}");
+            }
         }
         return true;
+    }
+
+    private void DrawBars(in Viewport viewport)
+    {
+        var (right, bottom) = (viewport.X + viewport.Width, viewport.Y + viewport.Height);
+        var (width, height) = (window.Width, window.Height);
+        if (viewport.X > 0 || right < width)
+        {
+            Raylib.DrawRectangle(0, 0, viewport.X, height, Bars);
+            Raylib.DrawRectangle(right, 0, width - right, height, Bars);
+        }
+        if (viewport.Y > 0 || bottom < height)
+        {
+            Raylib.DrawRectangle(0, 0, width, viewport.Y, Bars);
+            Raylib.DrawRectangle(0, bottom, width, height - bottom, Bars);
+        }
     }
 
     private void HandleKeys()
@@ -132,14 +194,11 @@ public sealed class DesktopSession(
         sound.SetPaused(window.InBackground);
     }
 
-    /// <summary>The tallest line of text in the scene, in world units.</summary>
-    private static float LargestText(World world) =>
-        world.AllObjects()
-            .SelectMany(o => o.Components.OfType<TextMesh>().Select(t => t.Size * MathF.Abs(o.WorldScale.Y)))
-            .DefaultIfEmpty(0f)
-            .Max();
+    private void FitFont(float pixelsPerUnit, int viewHeight) =>
+        fonts.Fit(Math.Max(SceneArtScan.LargestText(world) * pixelsPerUnit, OverlayRenderer.LargestTextPixels(viewHeight)), viewHeight);
 
-    private void RefreshArt(float pixelsPerUnit)
+    /// <summary>Makes the art ready for a new scene or a settled new size.</summary>
+    private void RefreshArt(float pixelsPerUnit, int viewHeight)
     {
         var now = Raylib.GetTime();
         var drift = art.PixelsPerUnit > 0 ? MathF.Abs(pixelsPerUnit - art.PixelsPerUnit) / art.PixelsPerUnit : 1f;
@@ -162,10 +221,12 @@ public sealed class DesktopSession(
         sceneChanged = false;
         resizedAt = -1;
         var uses = SceneArtScan.Scan(world);
-        uses.AddRange(art.LooseArt.Select(a => new ArtUse(a, 1f, false)));
+        uses.AddRange(art.LooseArt.Select(a => new ArtUse(a, 1f, false, world.Roots.Count)));
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        art.Load(baker.Bake(uses, pixelsPerUnit));
-        fonts.Fit(LargestText(world) * pixelsPerUnit);
-        log.Debug($"art for '{world.Scenes.ActiveSceneName}' at {pixelsPerUnit:0.#} px per unit: {art.TextureCount} textures in {watch.Elapsed.TotalMilliseconds:0} ms");
+        var baked = baker.Bake(uses, pixelsPerUnit);
+        var (pages, megabytes, cached) = (baked.Pages.Count, baked.Bytes / (1024.0 * 1024.0), baked.FromCache);
+        art.Load(baked);
+        FitFont(pixelsPerUnit, viewHeight);
+        log.Debug($"art for '{world.Scenes.ActiveSceneName}' at {pixelsPerUnit:0.#} px per unit: {pages} pages, {megabytes:0.0} MB, {(cached ? "from the cache" : "rasterised")}, ready in {watch.Elapsed.TotalMilliseconds:0} ms");
     }
 }

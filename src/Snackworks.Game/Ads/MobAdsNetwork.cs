@@ -48,8 +48,8 @@ public sealed class MobAdsNetwork : Behaviour
     private readonly LoadRetry _bannerRetry = new();
     private readonly LoadRetry _interstitialRetry = new();
     private readonly LoadRetry _rewardedRetry = new();
-    // Per thread: tests run worlds side by side on several threads; the game has one world.
-    [ThreadStatic]
+    // Class-wide, like the design's instance: the desktop builds the first scene on a worker thread
+    // while the window opens, and the main thread must still see the manager afterwards.
     private static MobAdsNetwork? _latest;
 
     private AdsSdk? _sdk;
@@ -65,7 +65,7 @@ public sealed class MobAdsNetwork : Behaviour
     private AdsSdk Sdk => _sdk ??= AdsSdk.GetOrInstall(World);
 
     /// <summary>
-    /// The surviving ad manager created last on this thread: in the game, the one world's manager.
+    /// The surviving ad manager created last: in the game, the one world's manager.
     /// Code that has its world at hand should prefer <see cref="Of"/>, which can never see another world's.
     /// </summary>
     public static MobAdsNetwork? instance => _latest is { IsRemoved: false } latest ? latest : null;

@@ -26,7 +26,7 @@ public sealed class DesktopCommandLineTests
         [
             "--fullscreen", "--size", "1920x1080", "--data-dir", folder, "--scene", "14PizzaDough", "--mute",
             "--no-vsync", "--frames", "30", "--screenshot", shot, "--log-level", "DEBUG", "--autoplay",
-            "--screenshot-dir", folder, "--screenshot-every", "2.5",
+            "--screenshot-dir", folder, "--screenshot-every", "2.5", "--report", "--show-overlay", "Rewarded",
         ]);
 
         Assert.Equal(new DesktopOptions
@@ -43,7 +43,10 @@ public sealed class DesktopCommandLineTests
             Autoplay = true,
             ScreenshotDir = folder,
             ScreenshotEvery = 2.5,
+            Report = true,
+            ShowOverlay = ShownOverlay.Rewarded,
         }, result.Options);
+        Assert.Equal(500, DesktopCommandLine.Parse(["--bench-sprites", "500"]).Options!.BenchSprites);
     }
 
     [Theory]
@@ -85,6 +88,11 @@ public sealed class DesktopCommandLineTests
     [InlineData("--screenshot-every", "--screenshot-every", "soon", "--screenshot-dir", ".")]
     [InlineData("--screenshot-every", "--screenshot-every", "5")]
     [InlineData("--windowed", "--windowed", "--fullscreen")]
+    [InlineData("--bench-sprites", "--bench-sprites", "0")]
+    [InlineData("--bench-sprites", "--bench-sprites", "500", "--scene", "3Market")]
+    [InlineData("--show-overlay", "--show-overlay", "none")]
+    [InlineData("--show-overlay", "--show-overlay", "1")]
+    [InlineData("--mute", "--mute=yes")]
     [InlineData("--bogus", "--bogus")]
     [InlineData("extra", "extra")]
     public void BadValuesStopWithOneLineAndExitCodeTwo(string named, params string[] args)
@@ -125,5 +133,9 @@ public sealed class DesktopCommandLineTests
         {
             Assert.Contains(option, result.Output);
         }
+        // The developers' and the benchmark's options stay out of a player's sight.
+        Assert.DoesNotContain("--report", result.Output);
+        Assert.DoesNotContain("--bench-sprites", result.Output);
+        Assert.DoesNotContain("--show-overlay", result.Output);
     }
 }

@@ -47,4 +47,19 @@ public sealed class DesktopPlatformTests
 
         Assert.Equal(expected.Replace('/', Path.DirectorySeparatorChar), folder.Replace('/', Path.DirectorySeparatorChar));
     }
+
+    [Theory]
+    [InlineData("/home/kid", null, null, false, false, "/home/kid/.cache/snackworks")]
+    [InlineData("/home/kid", "/fast/cache", null, false, false, "/fast/cache/snackworks")]
+    [InlineData("/home/kid", "relative/cache", null, false, false, "/home/kid/.cache/snackworks")]
+    [InlineData("/Users/kid", null, null, false, true, "/Users/kid/Library/Caches/Snackworks")]
+    [InlineData("/home/kid", null, "/local", true, false, "/local/Snackworks/Cache")]
+    public void TheArtCacheLivesInThePlatformsCacheFolder(string home, string? xdg, string? localAppData, bool windows, bool macOS, string expected)
+    {
+        var environment = new Dictionary<string, string?> { ["HOME"] = home, ["XDG_CACHE_HOME"] = xdg, ["LOCALAPPDATA"] = localAppData };
+
+        var folder = CacheFolder.Default(name => environment.GetValueOrDefault(name), windows, macOS);
+
+        Assert.Equal(expected.Replace('/', Path.DirectorySeparatorChar), folder.Replace('/', Path.DirectorySeparatorChar));
+    }
 }

@@ -1,4 +1,5 @@
 using Snackworks.Desktop.Art;
+using Snackworks.Desktop.Caching;
 using Snackworks.Desktop.Rendering;
 using Snackworks.Desktop.Tests.Support;
 using Snackworks.Engine.Sprites;
@@ -8,65 +9,117 @@ namespace Snackworks.Desktop.Tests.Rendering;
 
 public sealed class ArtBakerTests : IDisposable
 {
+    private const string BoxSvg = """<svg xmlns="http://www.w3.org/2000/svg" width="100" height="50"><rect width="100" height="50" fill="#ff8800"/></svg>""";
+
     private static readonly ArtRef Box = new("props", "box");
     private static readonly ArtRef Strip = new("props", "strip");
     private static readonly ArtRef Gone = new("props", "gone");
 
     private readonly TempFolder folder = new();
-    private readonly ArtBaker baker;
+    private readonly LogCapture log = new();
+    private readonly ArtCatalog catalog;
 
     public ArtBakerTests()
     {
         // 100 SVG pixels are one world unit.
-        folder.Write(Path.Combine("art", "props", "box.svg"),
-            """<svg xmlns="http://www.w3.org/2000/svg" width="100" height="50"><rect width="100" height="50" fill="#ff8800"/></svg>""");
+        folder.Write(Path.Combine("art", "props", "box.svg"), BoxSvg);
         folder.Write(Path.Combine("art", "props", "strip.svg"),
             """<svg xmlns="http://www.w3.org/2000/svg" width="200" height="20"><rect width="200" height="20" fill="#0088ff"/></svg>""");
-        var catalog = new ArtCatalog(Path.Combine(folder.Path, "art"));
-        baker = new ArtBaker(new SvgRasteriser(new LogCapture().Log), catalog, pageSize: 512);
+        catalog = new ArtCatalog(Path.Combine(folder.Path, "art"));
     }
 
     public void Dispose() => folder.Dispose();
 
+    private string CacheFolder => Path.Combine(folder.Path, "cache");
+
+    private ArtBaker Baker(ArtCache? cache = null) => new(new SvgRasteriser(log.Log), catalog, cache, pageSize: 512);
+
+    private ArtCache Cache() => new(CacheFolder, log.Log);
+
+    private static Rgba PixelOf(BakedArt baked, ArtRef art, int x, int y, bool scrolls = false)
+    {
+        var placed = baked.Find(art, scrolls) ?? throw new InvalidOperationException($"{art} was not baked");
+        return baked.ReadPage(placed.Page)[placed.X + x, placed.Y + y];
+    }
+
     [Fact]
     public void ArtIsDrawnAtItsSizeOnScreenAtTheLargestScaleItIsShown()
     {
-        var baked = baker.Bake([new ArtUse(Box, 1f, false), new ArtUse(Box, 1.5f, false), new ArtUse(Strip, 1f, true)], pixelsPerUnit: 80f);
+        using var baked = Baker().Bake([new ArtUse(Box, 1f, false), new ArtUse(Box, 1.5f, false), new ArtUse(Strip, 1f, true)], pixelsPerUnit: 80f);
 
-        var box = baked.Atlas.Regions[BakedArt.KeyOf(Box)];
+        var box = baked.Find(Box)!;
         Assert.Equal((120, 60), (box.Width, box.Height));
-        var pixel = baked.Atlas.Pages[box.Page][box.X + 60, box.Y + 30];
-        Assert.Equal(new Rgba(0xff, 0x88, 0x00, 255), pixel);
-        // Scrolling art gets an image of its own (a repeating texture), not an atlas cell.
-        Assert.False(baked.Atlas.Regions.ContainsKey(BakedArt.KeyOf(Strip)));
-        Assert.Equal((160, 16), (baked.Scrolling[Strip].Width, baked.Scrolling[Strip].Height));
+        Assert.Equal(new Rgba(0xff, 0x88, 0x00, 255), PixelOf(baked, Box, 60, 30));
+        // Scrolling art gets a repeating page of its own, not an atlas cell.
+        Assert.Null(baked.Find(Strip));
+        var strip = baked.Find(Strip, scrolls: true)!;
+        Assert.True(baked.Pages[strip.Page].Repeats);
+        Assert.Equal((160, 16), (baked.Pages[strip.Page].Width, baked.Pages[strip.Page].Height));
     }
 
     [Fact]
     public void MissingArtBecomesTheCheckerAtTheEnginesPlaceholderSize()
     {
-        var baked = baker.Bake([new ArtUse(Gone, 1f, false)], pixelsPerUnit: 50f);
+        using var baked = Baker().Bake([new ArtUse(Gone, 1f, false)], pixelsPerUnit: 50f);
 
-        var region = baked.Atlas.Regions[BakedArt.KeyOf(Gone)];
+        var placed = baked.Find(Gone)!;
         var expected = ArtCatalog.PlaceholderSize * 50f;
-        Assert.Equal(((int)expected.X, (int)expected.Y), (region.Width, region.Height));
-        Assert.Equal(Placeholder.Magenta, baked.Atlas.Pages[region.Page][region.X, region.Y]);
+        Assert.Equal(((int)expected.X, (int)expected.Y), (placed.Width, placed.Height));
+        Assert.Equal(Placeholder.Magenta, PixelOf(baked, Gone, 0, 0));
     }
 
     [Fact]
-    public void ArtPreparedEarlyIsTakenWholeOnlyWhenTheSceneWantsExactlyThat()
+    public void TheSameArtAtTheSameScaleComesBackFromTheCacheWithTheSamePixels()
     {
-        baker.Prepare([new ArtUse(Box, 1f, false)], pixelsPerUnit: 100f);
-        var early = baker.Bake([new ArtUse(Box, 1f, false)], pixelsPerUnit: 100f);
+        var cache = Cache();
+        using var drawn = Baker(cache).Bake([new ArtUse(Box, 1f, false), new ArtUse(Strip, 1f, true)], pixelsPerUnit: 80f);
+        cache.WaitForSaves();
 
-        baker.Prepare([new ArtUse(Box, 1f, false)], pixelsPerUnit: 100f);
-        var other = baker.Bake([new ArtUse(Box, 1f, false), new ArtUse(Strip, 1f, false)], pixelsPerUnit: 100f);
+        // A new baker, as in the next run of the game.
+        using var again = Baker(Cache()).Bake([new ArtUse(Strip, 1f, true), new ArtUse(Box, 1f, false)], pixelsPerUnit: 80f);
 
-        baker.Prepare([new ArtUse(Box, 1f, false)], pixelsPerUnit: 100f);
-        var bigger = baker.Bake([new ArtUse(Box, 1f, false)], pixelsPerUnit: 200f);
+        Assert.False(drawn.FromCache);
+        Assert.True(again.FromCache);
+        Assert.Equal(drawn.Placed.OrderBy(p => p.Art.ToString()), again.Placed.OrderBy(p => p.Art.ToString()));
+        for (var page = 0; page < drawn.Pages.Count; page++)
+        {
+            Assert.Equal(drawn.ReadPage(page).Pixels, again.ReadPage(page).Pixels);
+        }
+    }
 
-        Assert.Equal((100, 50), (early.Atlas.Regions[BakedArt.KeyOf(Box)].Width, early.Atlas.Regions[BakedArt.KeyOf(Box)].Height));
-        Assert.Equal(2, other.Atlas.Regions.Count);
-        Assert.Equal(200, bigger.Atlas.Regions[BakedArt.KeyOf(Box)].Width);
+    [Theory]
+    [InlineData("edited art", 80f)]
+    [InlineData("another scale", 81f)]
+    public void ChangedArtOrAnotherScaleIsDrawnAnew(string change, float pixelsPerUnit)
+    {
+        var cache = Cache();
+        Baker(cache).Bake([new ArtUse(Box, 1f, false)], pixelsPerUnit: 80f).Dispose();
+        cache.WaitForSaves();
+        if (change == "edited art")
+        {
+            folder.Write(Path.Combine("art", "props", "box.svg"), BoxSvg.Replace("#ff8800", "#00aa00", StringComparison.Ordinal));
+        }
+
+        using var baked = Baker(Cache()).Bake([new ArtUse(Box, 1f, false)], pixelsPerUnit);
+
+        Assert.False(baked.FromCache, change);
+        Assert.Equal(change == "edited art" ? new Rgba(0x00, 0xaa, 0x00, 255) : new Rgba(0xff, 0x88, 0x00, 255), PixelOf(baked, Box, 10, 10));
+    }
+
+    [Fact]
+    public void ACacheThatCannotBeWrittenIsReportedOnceAndTheArtIsStillDrawn()
+    {
+        // A file where the cache folder should be.
+        File.WriteAllText(CacheFolder, "not a folder");
+        var cache = Cache();
+        var baker = Baker(cache);
+
+        using var first = baker.Bake([new ArtUse(Box, 1f, false)], pixelsPerUnit: 80f);
+        cache.WaitForSaves();
+        using var second = baker.Bake([new ArtUse(Box, 1f, false)], pixelsPerUnit: 90f);
+        cache.WaitForSaves();
+
+        Assert.Equal(new Rgba(0xff, 0x88, 0x00, 255), PixelOf(second, Box, 10, 10));
+        Assert.Single(log.Lines, line => line.Contains("art cache: cannot write", StringComparison.Ordinal));
     }
 }

@@ -7,6 +7,12 @@ public sealed record ProgramRun(int ExitCode, string Output, string Error)
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
+    /// <summary>
+    /// The art cache the program uses in the tests unless a test gives its own (XDG_CACHE_HOME): a
+    /// folder of this test run, so the tests never touch the user's cache and share their art.
+    /// </summary>
+    public static string CacheHome { get; } = Directory.CreateTempSubdirectory("snackworks-test-cache-").FullName;
+
     /// <summary>The program's entry assembly, copied next to the tests by the project reference.</summary>
     public static string Assembly { get; } = Path.Combine(AppContext.BaseDirectory, "Snackworks.Desktop.dll");
 
@@ -35,6 +41,7 @@ public sealed record ProgramRun(int ExitCode, string Output, string Error)
         {
             start.ArgumentList.Add(argument);
         }
+        start.Environment["XDG_CACHE_HOME"] = CacheHome;
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
             if (value is null)

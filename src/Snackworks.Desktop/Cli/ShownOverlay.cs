@@ -1,0 +1,12 @@
+namespace Snackworks.Desktop.Cli;
+
+/// <summary>An overlay put up at start for a developer's screenshot (<c>--show-overlay</c>).</summary>
+public enum ShownOverlay
+{
+    None,
+    Banner,
+    Interstitial,
+    Rewarded,
+    Rate,
+    Gate,
+}

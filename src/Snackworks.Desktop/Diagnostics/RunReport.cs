@@ -1,0 +1,52 @@
+using System.Globalization;
+
+namespace Snackworks.Desktop.Diagnostics;
+
+/// <summary>
+/// The figures of a run for the benchmark (<c>--report</c>), as "name: value" lines on standard
+/// output in the floor program's words, so both are read the same way.
+/// </summary>
+public sealed class RunReport(Func<TextWriter> output)
+{
+    public FrameTimes Frames { get; } = new();
+
+    /// <summary>Said as soon as the first frame is on screen, as the floor does: the benchmark times its arrival too.</summary>
+    public void FirstFrame(double milliseconds)
+    {
+        var to = output();
+        to.WriteLine(Line("first-frame-ms", milliseconds));
+        to.Flush();
+    }
+
+    /// <summary>The rest, at the end of the run.</summary>
+    public void Write()
+    {
+        var to = output();
+        if (Frames.Measured > 0)
+        {
+            to.WriteLine(Line("frames-measured", Frames.Measured));
+            to.WriteLine(Line("frame-ms-median", Frames.Percentile(0.5)!.Value));
+            to.WriteLine(Line("frame-ms-p99", Frames.Percentile(0.99)!.Value));
+        }
+        if (PeakResidentMegabytes() is { } peak)
+        {
+            to.WriteLine(Line("peak-rss-mb", peak));
+        }
+        to.Flush();
+    }
+
+    private static string Line(string name, double value) => string.Create(CultureInfo.InvariantCulture, $"{name}: {value:0.###}");
+
+    /// <summary>The process's peak resident memory (Linux's VmHWM), or null elsewhere.</summary>
+    public static double? PeakResidentMegabytes()
+    {
+        const string status = "/proc/self/status";
+        if (!File.Exists(status))
+        {
+            return null;
+        }
+        var line = File.ReadLines(status).FirstOrDefault(l => l.StartsWith("VmHWM:", StringComparison.Ordinal));
+        var kilobytes = line?.Split(' ', StringSplitOptions.RemoveEmptyEntries).ElementAtOrDefault(1);
+        return double.TryParse(kilobytes, NumberStyles.None, CultureInfo.InvariantCulture, out var kb) ? kb / 1024 : null;
+    }
+}

@@ -1,0 +1,153 @@
+using System.Runtime.ExceptionServices;
+using Snackworks.Desktop.Art;
+using Snackworks.Desktop.Audio;
+using Snackworks.Desktop.Caching;
+using Snackworks.Desktop.Cli;
+using Snackworks.Desktop.Diagnostics;
+using Snackworks.Desktop.Logging;
+using Snackworks.Desktop.Overlay;
+using Snackworks.Desktop.Platform;
+using Snackworks.Desktop.Rendering;
+using Snackworks.Desktop.Text;
+using Snackworks.Desktop.Window;
+using Snackworks.Engine.Hosting;
+using Snackworks.Engine.Logging;
+using Snackworks.Engine.Rendering;
+using Snackworks.Engine.Scene;
+using Snackworks.Engine.SceneFiles;
+using Snackworks.Engine.Storage;
+using Snackworks.Game.Frame;
+
+namespace Snackworks.Desktop;
+
+/// <summary>
+/// The start-up work that needs no window, begun on other threads while the window opens: the
+/// world; then the first scene, built and stepped as the first frame would, and its art (from the
+/// cache, or rasterised); the font, whose glyphs are drawn for the window's size. The sound device
+/// opens after the window, in the background.
+/// The world is touched by one thread at a time: the main thread takes it over once
+/// <see cref="Finish"/> has waited for all of it.
+/// </summary>
+public sealed class EarlyStart
+{
+    private readonly TaskCompletionSource windowOpen = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly Task world;
+    private readonly Task scene;
+    private readonly Task font;
+    private World? madeWorld;
+    private DesktopPlatform? platform;
+    private ArtBaker? baker;
+    private DeveloperOverlay? developer;
+    private RaylibSoundOutput? output;
+    private FontSet? fonts;
+    private BakedArt? art;
+
+    private EarlyStart(string content, Task<string> sceneName, DesktopOptions options, DesktopLog log, ArtCache cache, Viewport viewport)
+    {
+        var pixelsPerUnit = ViewTransform.For(viewport, null).PixelsPerUnitY;
+        world = Start(() => MakeWorld(content, options, log, cache));
+        scene = Start(() =>
+        {
+            world.Wait();
+            // Built and stepped once here, as the main thread would in its first frame (the code
+            // it runs is then ready for the main thread too); the sounds it starts wait for the
+            // sound device, which opens once the window has.
+            madeWorld!.Screen.Width = viewport.Width;
+            madeWorld.Screen.Height = viewport.Height;
+            if (options.BenchSprites is { } sprites)
+            {
+                SpriteBenchScene.Build(madeWorld, sprites);
+            }
+            else
+            {
+                madeWorld.Scenes.LoadNow(sceneName.Result);
+            }
+            madeWorld.Frame(0f);
+            new DrawList().Build(madeWorld);
+            art = baker!.Bake(SceneArtScan.Scan(madeWorld), pixelsPerUnit);
+            StartupTimeline.Mark("scene ready");
+        });
+        font = Start(() =>
+        {
+            fonts = new FontSet(FontLocator.Locate(log), log);
+            fonts.Prepare(viewport.Height);
+            StartupTimeline.Mark("font ready");
+        });
+    }
+
+    public World World => madeWorld!;
+
+    public DesktopPlatform Platform => platform!;
+
+    public ArtBaker Baker => baker!;
+
+    public DeveloperOverlay? Developer => developer;
+
+    public RaylibSoundOutput Sound => output!;
+
+    public FontSet Fonts => fonts!;
+
+    /// <summary>The first scene's art, baked for the view the window was expected to have.</summary>
+    public BakedArt Art => art!;
+
+    /// <summary>Starts the work for the game view the window is expected to have: the art is drawn at its scale.</summary>
+    public static EarlyStart Begin(string content, Task<string> scene, DesktopOptions options, DesktopLog log, ArtCache cache, Viewport viewport) =>
+        new(content, scene, options, log, cache, viewport);
+
+    /// <summary>The window is open: the sound device may open now.</summary>
+    public void WindowOpened() => windowOpen.TrySetResult();
+
+    /// <summary>Waits for all of it (but the sound device); a scene file that was refused is thrown here (the rest is ready to be disposed).</summary>
+    public void Finish()
+    {
+        try
+        {
+            Task.WaitAll(world, font, scene);
+        }
+        catch (AggregateException failed)
+        {
+            var inner = failed.Flatten().InnerExceptions;
+            ExceptionDispatchInfo.Capture(inner.OfType<SceneFileException>().FirstOrDefault() ?? inner[0]).Throw();
+        }
+    }
+
+    /// <summary>On a thread of its own: the thread pool would take longer to start than this work takes.</summary>
+    private static Task Start(Action work) =>
+        Task.Factory.StartNew(work, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+
+    private void MakeWorld(string content, DesktopOptions options, DesktopLog log, ArtCache cache)
+    {
+        platform = new DesktopPlatform(log);
+        // A developer's look at an overlay keeps no progress (the rate dialog would otherwise remember it).
+        var store = options.ShowOverlay != ShownOverlay.None ? new KeyValueStore() : OpenStore(options.DataDir ?? DataFolder.Default(), log);
+        madeWorld = new World(new WorldOptions
+        {
+            ContentRoot = content,
+            LogSink = log,
+            LogLevel = options.LogLevel,
+            Store = store,
+            Platform = platform,
+            BuildList = SceneNames.BuildList,
+            BehaviourAssemblies = [typeof(SceneNames).Assembly],
+            FallbackScene = SceneNames.PlaceholderFile,
+        });
+        developer = options.ShowOverlay != ShownOverlay.None ? DeveloperOverlay.Install(madeWorld, options.ShowOverlay, log) : null;
+        output = new RaylibSoundOutput(madeWorld.Clips, log);
+        output.OpenInBackground(options.Mute, windowOpen.Task);
+        madeWorld.SoundOutput = output;
+        baker = new ArtBaker(new SvgRasteriser(log), madeWorld.Art, cache);
+    }
+
+    private static KeyValueStore OpenStore(string folder, DesktopLog log)
+    {
+        try
+        {
+            return new KeyValueStore(folder, new Log(log, log.Minimum));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"progress cannot be kept in {folder} ({ex.Message}); this session's progress will not be saved");
+            return new KeyValueStore();
+        }
+    }
+}

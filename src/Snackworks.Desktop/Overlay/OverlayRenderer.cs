@@ -1,0 +1,209 @@
+using System.Numerics;
+using Raylib_cs;
+using Snackworks.Desktop.Rendering;
+using Snackworks.Desktop.Window;
+using Snackworks.Engine.Ads;
+
+namespace Snackworks.Desktop.Overlay;
+
+/// <summary>
+/// Draws what the platform packages put over the game, after the scene: the test banner as a
+/// pale strip; a test advert as a calm full-window cover with a large close button (greyed while it
+/// cannot be used) and, for a rewarded advert, the seconds left; a dialog (rate the game, the
+/// parental gate) as a light panel over the dimmed game, with its title, message, typed answer and
+/// buttons. Every advert is labelled as a test advert.
+/// </summary>
+public sealed class OverlayRenderer(FontSet fonts)
+{
+    // Text sizes as shares of the game view's height.
+    public const float TitleSize = 0.07f;
+    private const float MessageSize = 0.05f;
+    private const float AdvertMessageSize = 0.06f;
+    private const float BadgeSize = 0.04f;
+    private const float CountdownSize = 0.11f;
+
+    public static readonly Color BannerFill = new(255, 243, 196, 255);
+    public static readonly Color AdvertCover = new(52, 72, 98, 255);
+    public static readonly Color ActiveButton = new(76, 139, 196, 255);
+    public static readonly Color CloseFill = new(250, 250, 250, 255);
+    public static readonly Color PanelFill = new(250, 247, 240, 255);
+    public static readonly Color DialogDim = new(12, 16, 28, 150);
+
+    private static readonly Color BannerEdge = new(214, 190, 110, 255);
+    private static readonly Color BannerInk = new(96, 74, 24, 255);
+    private static readonly Color AdvertInk = new(236, 242, 250, 255);
+    private static readonly Color AdvertCard = new(68, 92, 122, 255);
+    private static readonly Color BadgeFill = new(255, 243, 196, 255);
+    private static readonly Color PanelEdge = new(200, 190, 170, 255);
+    private static readonly Color PanelInk = new(48, 52, 66, 255);
+    private static readonly Color PressedButton = new(50, 100, 150, 255);
+    private static readonly Color InactiveButton = new(178, 182, 190, 255);
+    private static readonly Color InactiveInk = new(120, 124, 132, 255);
+    private static readonly Color ButtonInk = new(255, 255, 255, 255);
+    private static readonly Color CloseInk = new(52, 72, 98, 255);
+    private static readonly Color EntryFill = new(255, 255, 255, 255);
+
+    /// <summary>The tallest text the overlay draws in a view this many pixels high (for the font's glyph size).</summary>
+    public static float LargestTextPixels(int viewHeight) => CountdownSize * viewHeight;
+
+    public void Draw(PlatformOverlay overlay, in Viewport viewport, int windowWidth, int windowHeight)
+    {
+        if (overlay.BannerVisible)
+        {
+            DrawBanner(OverlayLayout.ToWindow(overlay.BannerRect, viewport));
+        }
+        switch (overlay.Kind)
+        {
+            case OverlayKind.None:
+                return;
+            case OverlayKind.Interstitial or OverlayKind.Rewarded:
+                DrawAdvert(overlay, viewport, windowWidth, windowHeight);
+                break;
+            default:
+                DrawDialog(overlay, viewport, windowWidth, windowHeight);
+                break;
+        }
+    }
+
+    private void DrawBanner(Rectangle strip)
+    {
+        Raylib.DrawRectangleRec(strip, BannerFill);
+        var edge = Math.Max(2f, strip.Height * 0.04f);
+        Raylib.DrawRectangleRec(new Rectangle(strip.X, strip.Y + strip.Height - edge, strip.Width, edge), BannerEdge);
+        DrawCentred(PlatformOverlay.BannerLabel, Centre(strip), strip.Height * 0.45f, BannerInk);
+    }
+
+    private void DrawAdvert(PlatformOverlay overlay, in Viewport viewport, int windowWidth, int windowHeight)
+    {
+        Raylib.DrawRectangle(0, 0, windowWidth, windowHeight, AdvertCover);
+        var height = viewport.Height;
+
+        // The label that says what this is, top left, like the banner's colours.
+        var badgeText = overlay.Title.Length > 0 ? overlay.Title : PlatformOverlay.BannerLabel;
+        var badgePixels = BadgeSize * height;
+        var badgeWidth = Measure(badgeText, badgePixels) + (badgePixels * 1.2f);
+        var badge = new Rectangle(viewport.X + (0.03f * viewport.Width), viewport.Y + (0.05f * height), badgeWidth, badgePixels * 1.8f);
+        Raylib.DrawRectangleRounded(badge, 0.5f, 8, BadgeFill);
+        DrawCentred(badgeText, Centre(badge), badgePixels, BannerInk);
+
+        // A soft card where an advert's picture would be, with the advert's words on it.
+        var card = new Rectangle(viewport.X + (0.12f * viewport.Width), viewport.Y + (0.24f * height), 0.76f * viewport.Width, 0.6f * height);
+        Raylib.DrawRectangleRounded(card, 0.12f, 8, AdvertCard);
+        var middle = new Vector2(viewport.X + (viewport.Width / 2f), viewport.Y + (height * 0.4f));
+        DrawWrapped(overlay.Message, middle, AdvertMessageSize * height, card.Width * 0.92f, AdvertInk);
+
+        if (overlay.Kind == OverlayKind.Rewarded && !overlay.CloseButtonActive)
+        {
+            var seconds = (int)MathF.Ceiling(overlay.CountdownSecondsLeft);
+            var centre = new Vector2(middle.X, viewport.Y + (height * 0.64f));
+            var radius = CountdownSize * height;
+            Raylib.DrawCircleV(centre, radius, CloseFill);
+            DrawCentred(seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), centre, CountdownSize * height, CloseInk);
+        }
+
+        if (overlay.CloseButton is { } close)
+        {
+            var rect = OverlayLayout.ToWindow(close.Rect, viewport);
+            var pressed = overlay.PressedButtonId == close.Id;
+            var fill = !close.Active ? Fade(CloseFill, 0.35f) : pressed ? InactiveButton : CloseFill;
+            if (pressed)
+            {
+                rect.Y += 2f;
+            }
+            Raylib.DrawRectangleRounded(rect, 0.3f, 8, fill);
+            DrawCross(rect, close.Active ? CloseInk : Fade(CloseInk, 0.45f));
+        }
+    }
+
+    private void DrawDialog(PlatformOverlay overlay, in Viewport viewport, int windowWidth, int windowHeight)
+    {
+        Raylib.DrawRectangle(0, 0, windowWidth, windowHeight, DialogDim);
+        var panel = OverlayLayout.ToWindow(overlay.Panel, viewport);
+        var height = viewport.Height;
+        var edge = Math.Max(2f, height * 0.004f);
+        Raylib.DrawRectangleRounded(Grow(panel, edge), 0.08f, 8, PanelEdge);
+        Raylib.DrawRectangleRounded(panel, 0.08f, 8, PanelFill);
+
+        var titlePixels = TitleSize * height;
+        var top = panel.Y + (titlePixels * 0.9f);
+        DrawCentred(overlay.Title, new Vector2(panel.X + (panel.Width / 2f), top), titlePixels, PanelInk);
+        var messagePixels = MessageSize * height;
+        var lines = TextLayout.Wrap(overlay.Message, panel.Width * 0.88f, line => Measure(line, messagePixels));
+        var y = top + (titlePixels * 0.6f) + (messagePixels * 0.8f);
+        foreach (var line in lines)
+        {
+            DrawCentred(line, new Vector2(panel.X + (panel.Width / 2f), y), messagePixels, PanelInk);
+            y += messagePixels * 1.15f;
+        }
+
+        if (overlay.Kind == OverlayKind.ParentalGate)
+        {
+            var entry = new Rectangle(panel.X + (panel.Width * 0.35f), y - (messagePixels * 0.3f), panel.Width * 0.3f, messagePixels * 1.5f);
+            Raylib.DrawRectangleRounded(entry, 0.3f, 8, EntryFill);
+            Raylib.DrawRectangleRoundedLinesEx(entry, 0.3f, 8, edge, PanelEdge);
+            DrawCentred(overlay.Entry.Length > 0 ? overlay.Entry : "?", Centre(entry), messagePixels * 1.1f,
+                overlay.Entry.Length > 0 ? PanelInk : InactiveInk);
+        }
+
+        foreach (var button in overlay.Buttons)
+        {
+            DrawButton(button, OverlayLayout.ToWindow(button.Rect, viewport), overlay.PressedButtonId == button.Id);
+        }
+    }
+
+    private void DrawButton(OverlayButton button, Rectangle rect, bool pressed)
+    {
+        var fill = !button.Active ? InactiveButton : pressed ? PressedButton : ActiveButton;
+        if (pressed)
+        {
+            rect.Y += 2f;
+        }
+        Raylib.DrawRectangleRounded(rect, 0.3f, 8, fill);
+        var pixels = rect.Height * 0.45f;
+        var width = Measure(button.Label, pixels);
+        if (width > rect.Width * 0.85f)
+        {
+            pixels *= rect.Width * 0.85f / width;
+        }
+        DrawCentred(button.Label, Centre(rect), pixels, button.Active ? ButtonInk : InactiveInk);
+    }
+
+    private static void DrawCross(Rectangle rect, Color ink)
+    {
+        var centre = Centre(rect);
+        var arm = Math.Min(rect.Width, rect.Height) * 0.28f;
+        var thick = Math.Max(3f, arm * 0.3f);
+        Raylib.DrawLineEx(centre - new Vector2(arm, arm), centre + new Vector2(arm, arm), thick, ink);
+        Raylib.DrawLineEx(centre + new Vector2(-arm, arm), centre + new Vector2(arm, -arm), thick, ink);
+    }
+
+    private void DrawWrapped(string text, Vector2 centre, float pixels, float maxWidth, Color ink)
+    {
+        var lines = TextLayout.Wrap(text, maxWidth, line => Measure(line, pixels));
+        var y = centre.Y - ((lines.Count - 1) * pixels * 0.6f);
+        foreach (var line in lines)
+        {
+            DrawCentred(line, new Vector2(centre.X, y), pixels, ink);
+            y += pixels * 1.2f;
+        }
+    }
+
+    private void DrawCentred(string text, Vector2 centre, float pixels, Color ink)
+    {
+        if (text.Length == 0 || pixels < 1f)
+        {
+            return;
+        }
+        var size = Raylib.MeasureTextEx(fonts.Font, text, pixels, fonts.Spacing(pixels));
+        var at = new Vector2(MathF.Round(centre.X - (size.X / 2f)), MathF.Round(centre.Y - (size.Y / 2f)));
+        Raylib.DrawTextEx(fonts.Font, text, at, pixels, fonts.Spacing(pixels), ink);
+    }
+
+    private float Measure(string text, float pixels) => Raylib.MeasureTextEx(fonts.Font, text, pixels, fonts.Spacing(pixels)).X;
+
+    private static Vector2 Centre(Rectangle rect) => new(rect.X + (rect.Width / 2f), rect.Y + (rect.Height / 2f));
+
+    private static Rectangle Grow(Rectangle rect, float by) => new(rect.X - by, rect.Y - by, rect.Width + (2 * by), rect.Height + (2 * by));
+
+    private static Color Fade(Color colour, float alpha) => colour with { A = (byte)(colour.A * alpha) };
+}

@@ -1,0 +1,13 @@
+using Snackworks.Desktop.Art;
+
+namespace Snackworks.Desktop.Rendering;
+
+/// <summary>One texture of baked art: an atlas page, or the repeating texture of a piece of art that scrolls.</summary>
+public sealed record BakedPage(IPagePixels Pixels, bool Repeats)
+{
+    public int Width => Pixels.Width;
+
+    public int Height => Pixels.Height;
+
+    public long Bytes => (long)Pixels.Width * Pixels.Height * RgbaImage.BytesPerPixel;
+}
