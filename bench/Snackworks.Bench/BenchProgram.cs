@@ -3,8 +3,13 @@ using System.Globalization;
 namespace Snackworks.Bench;
 
 /// <summary>
-/// The bench's command line: one or more mode names, then options.
+/// The bench's command line: one or more mode names (or "all"), then options.
 ///   engine                 one frame of a busy scene built in code
+///   playthrough            headless frames per second of a whole first playthrough
+///   alloc                  managed bytes per steady frame in each scene
+///   load                   load time of each scene, cached and first
+///   startup                the desktop program's start-up and memory beside a bare window
+///   frames                 the busiest scene's frame times beside a bare window
 ///   --runs N               measured runs (default 5)
 ///   --frames N             frames per run (default 2000)
 ///   --warmup SECONDS       warm-up time before measuring (default 2)
@@ -12,9 +17,17 @@ namespace Snackworks.Bench;
 /// </summary>
 public static class BenchProgram
 {
+    /// <summary>Every measurement, in the order of the table.</summary>
+    public const string AllModes = "all";
+
     private static readonly IMeasurement[] Measurements =
     [
         new EngineFrameMeasurement(),
+        new PlaythroughMeasurement(),
+        new SceneAllocationMeasurement(),
+        new SceneLoadMeasurement(),
+        new StartupMeasurement(),
+        new BusiestSceneMeasurement(),
     ];
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
@@ -37,14 +50,33 @@ public static class BenchProgram
             CultureInfo.InvariantCulture,
             $"snackworks bench: {Environment.ProcessorCount} cores, .NET {Environment.Version}, {(IsOptimised() ? "Release" : "Debug build: figures are not meaningful")}"));
         var rows = new List<ResultRow>();
-        foreach (var measurement in modes)
+        string? failed = null;
+        try
         {
-            output.WriteLine($"{measurement.Mode}: {measurement.Description}");
-            rows.AddRange(measurement.Run(options, output));
+            foreach (var measurement in modes)
+            {
+                output.WriteLine($"{measurement.Mode}: {measurement.Description}");
+                rows.AddRange(measurement.Run(options, output));
+            }
+        }
+        catch (Exception e) when (e is InvalidOperationException or TimeoutException or IOException)
+        {
+            // What was measured before still counts: print it, then say what stopped the rest.
+            failed = e.Message;
+        }
+        finally
+        {
+            WindowPrograms.Release();
         }
 
         output.WriteLine();
         ResultTable.Write(output, rows);
+        if (failed is not null)
+        {
+            error.WriteLine($"snackworks-bench: stopped: {failed}");
+            return 1;
+        }
+
         return options.Check && rows.Any(r => !r.MeetsGoals) ? 1 : 0;
     }
 
@@ -93,6 +125,16 @@ public static class BenchProgram
                 case "-h" or "--help":
                     modes.Clear();
                     return true;
+                case AllModes:
+                    foreach (var m in Measurements)
+                    {
+                        if (!modes.Contains(m))
+                        {
+                            modes.Add(m);
+                        }
+                    }
+
+                    break;
                 default:
                     var found = Array.Find(Measurements, m => m.Mode == arg);
                     if (found is null)
@@ -127,8 +169,10 @@ public static class BenchProgram
         output.WriteLine("modes:");
         foreach (var m in Measurements)
         {
-            output.WriteLine($"  {m.Mode,-10} {m.Description}");
+            output.WriteLine($"  {m.Mode,-12} {m.Description}");
         }
+
+        output.WriteLine($"  {AllModes,-12} all of them, in this order");
     }
 
     private static bool IsOptimised() =>

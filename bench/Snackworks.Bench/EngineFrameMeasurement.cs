@@ -23,7 +23,7 @@ public sealed class EngineFrameMeasurement : IMeasurement
         var scene = BusyScene.Build(Sequences);
         var world = scene.World;
         Check(world);
-        var frameOnly = FrameTimer.Measure("engine frame", () => world.Frame(FrameTime), options, GoalMs, GoalBytesPerFrame, progress);
+        var frameOnly = FrameTimer.Measure("engine frame", () => world.Frame(FrameTime), options, progress);
         Check(world);
 
         var drawn = BusyScene.Build(Sequences);
@@ -37,15 +37,20 @@ public sealed class EngineFrameMeasurement : IMeasurement
                 drawList.Build(drawWorld);
             },
             options,
-            goalMs: null,
-            GoalBytesPerFrame,
             progress);
         if (drawList.Items.Count != BusyScene.ObjectCount)
         {
             throw new InvalidOperationException($"the draw list holds {drawList.Items.Count} sprites, expected {BusyScene.ObjectCount}");
         }
 
-        return [frameOnly, withDraw];
+        return
+        [
+            new ResultRow("engine frame: median", frameOnly.MedianMs, "ms", Goal: Goal.AtMost(GoalMs, "ms"), Runs: options.Runs),
+            new ResultRow("engine frame: p99", frameOnly.P99Ms, "ms", Runs: options.Runs),
+            new ResultRow("engine frame: allocated", frameOnly.BytesPerFrame, "B/frame", Goal: Goal.AtMost(GoalBytesPerFrame, "B/frame"), Runs: options.Runs),
+            new ResultRow("engine frame + draw list: median", withDraw.MedianMs, "ms", Runs: options.Runs),
+            new ResultRow("engine frame + draw list: allocated", withDraw.BytesPerFrame, "B/frame", Goal: Goal.AtMost(GoalBytesPerFrame, "B/frame"), Runs: options.Runs),
+        ];
     }
 
     /// <summary>The scene must stay as busy as it claims for the figures to mean anything.</summary>

@@ -8,7 +8,7 @@ namespace Snackworks.Bench;
 /// </summary>
 public static class FrameTimer
 {
-    public static ResultRow Measure(string name, Action frame, BenchOptions options, double? goalMs, double goalBytes, TextWriter progress)
+    public static FrameStats Measure(string name, Action frame, BenchOptions options, TextWriter progress)
     {
         var warmup = Stopwatch.StartNew();
         var warmFrames = 0;
@@ -39,27 +39,6 @@ public static class FrameTimer
 
         var collections = GC.CollectionCount(0) - collectionsBefore;
         Array.Sort(times);
-        return new ResultRow(
-            name,
-            times.Length,
-            Percentile(times, 0.50),
-            Percentile(times, 0.99),
-            times[^1],
-            worstBytes,
-            collections,
-            goalMs,
-            goalBytes);
-    }
-
-    /// <summary>The value at fraction p of a sorted array (nearest rank).</summary>
-    public static double Percentile(double[] sorted, double p)
-    {
-        if (sorted.Length == 0)
-        {
-            return 0;
-        }
-
-        var rank = (int)Math.Ceiling(p * sorted.Length) - 1;
-        return sorted[Math.Clamp(rank, 0, sorted.Length - 1)];
+        return new FrameStats(times.Length, Stats.PercentileOfSorted(times, 0.50), Stats.PercentileOfSorted(times, 0.99), times[^1], worstBytes, collections);
     }
 }

@@ -1,21 +1,10 @@
 namespace Snackworks.Bench;
 
-/// <summary>One line of the results table. Times in milliseconds per frame; a null time goal means the time is only reported.</summary>
-public sealed record ResultRow(
-    string Name,
-    int Frames,
-    double MedianMs,
-    double P99Ms,
-    double MaxMs,
-    double BytesPerFrame,
-    int Collections,
-    double? GoalMs,
-    double GoalBytesPerFrame)
+/// <summary>
+/// One line of the results table: a figure (the median of several runs), the same thing measured
+/// on its floor in the same run where there is one, and the goal it is held to, if any.
+/// </summary>
+public sealed record ResultRow(string Name, double Value, string Unit, double? Floor = null, Goal? Goal = null, int Runs = 1)
 {
-    /// <summary>True when the median frame is under the time goal, or there is none.</summary>
-    public bool MeetsTime => GoalMs is not { } goal || MedianMs < goal;
-
-    public bool MeetsAllocation => BytesPerFrame <= GoalBytesPerFrame;
-
-    public bool MeetsGoals => MeetsTime && MeetsAllocation;
+    public bool MeetsGoals => Goal is not { } goal || goal.IsMet(Value, Floor);
 }

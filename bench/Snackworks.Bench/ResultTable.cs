@@ -2,30 +2,57 @@ using System.Globalization;
 
 namespace Snackworks.Bench;
 
-/// <summary>Prints result rows as a small fixed-width table.</summary>
+/// <summary>Prints result rows as one fixed-width table: figure, floor, their ratio, goal, verdict.</summary>
 public static class ResultTable
 {
+    private static readonly string[] Headings = ["measurement", "value", "floor", "x floor", "runs", "goal", "result"];
+
     public static void Write(TextWriter output, IReadOnlyList<ResultRow> rows)
     {
-        var nameWidth = Math.Max("measurement".Length, rows.Count == 0 ? 0 : rows.Max(r => r.Name.Length));
-        output.WriteLine(
-            $"{"measurement".PadRight(nameWidth)}  {"frames",7}  {"median ms",9}  {"p99 ms",8}  {"max ms",8}  {"B/frame",8}  {"GCs",4}  goal");
-        foreach (var r in rows)
+        var cells = rows.Select(Cells).ToList();
+        var widths = Headings.Select((h, i) => Math.Max(h.Length, cells.Count == 0 ? 0 : cells.Max(c => c[i].Length))).ToArray();
+        output.WriteLine(Line(Headings, widths));
+        output.WriteLine(Line(widths.Select(w => new string('-', w)).ToArray(), widths));
+        foreach (var row in cells)
         {
-            var goal = string.Create(
-                CultureInfo.InvariantCulture,
-                $"{(r.GoalMs is { } ms ? $"median < {ms:0.###} ms, " : "")}{r.GoalBytesPerFrame:0} B/frame: {(r.MeetsGoals ? "met" : Missed(r))}");
-            output.WriteLine(string.Create(
-                CultureInfo.InvariantCulture,
-                $"{r.Name.PadRight(nameWidth)}  {r.Frames,7}  {r.MedianMs,9:0.0000}  {r.P99Ms,8:0.0000}  {r.MaxMs,8:0.000}  {r.BytesPerFrame,8:0.#}  {r.Collections,4}  {goal}"));
+            output.WriteLine(Line(row, widths));
         }
     }
 
-    private static string Missed(ResultRow r) =>
-        (r.MeetsTime, r.MeetsAllocation) switch
+    /// <summary>A figure as the table prints it: enough digits to compare, no more.</summary>
+    public static string Format(double value, string unit)
+    {
+        var digits = Math.Abs(value) switch
         {
-            (false, false) => "MISSED (time and allocation)",
-            (false, true) => "MISSED (time)",
-            _ => "MISSED (allocation)",
+            0 => "0",
+            >= 1000 => "0",
+            >= 100 => "0.0",
+            >= 1 => "0.00",
+            _ => "0.000#",
         };
+        return (value.ToString(digits, CultureInfo.InvariantCulture) + " " + unit).TrimEnd();
+    }
+
+    private static string[] Cells(ResultRow r)
+    {
+        var ratio = r.Floor is { } f && f > 0 ? Ratio(r.Value / f) : "";
+        var verdict = r.Goal is null ? "" : r.MeetsGoals ? "met" : "MISSED";
+        return
+        [
+            r.Name,
+            Format(r.Value, r.Unit),
+            r.Floor is { } floor ? Format(floor, r.Unit) : "",
+            ratio,
+            r.Runs.ToString(CultureInfo.InvariantCulture),
+            r.Goal?.ToString() ?? "",
+            verdict,
+        ];
+    }
+
+    private static string Ratio(double ratio) =>
+        ratio.ToString(ratio < 0.1 ? "0.0000#" : "0.00", CultureInfo.InvariantCulture);
+
+    // Names and goals read left to right; numbers line up on the right.
+    private static string Line(string[] cells, int[] widths) =>
+        string.Join("  ", cells.Select((c, i) => i is 0 or 5 or 6 ? c.PadRight(widths[i]) : c.PadLeft(widths[i]))).TrimEnd();
 }

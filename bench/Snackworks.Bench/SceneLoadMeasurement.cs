@@ -1,0 +1,140 @@
+using System.Diagnostics;
+using Snackworks.Desktop.Art;
+using Snackworks.Desktop.Caching;
+using Snackworks.Desktop.Logging;
+using Snackworks.Desktop.Rendering;
+using Snackworks.Desktop.Window;
+using Snackworks.Engine.Hosting;
+using Snackworks.Engine.Logging;
+using Snackworks.Game.Frame;
+
+namespace Snackworks.Bench;
+
+/// <summary>
+/// How long each scene takes to load, the way the window loads it: the frame that destroys the old
+/// scene, builds the new one and starts it, then the desktop's own code making the scene's art ready
+/// for a 1280x720 window and reading the pixels the graphics card would be given. Cached: the scene's
+/// file was read before and its art is in the art cache (goal at most 20 ms). First: a fresh game
+/// with an empty cache reads the file and every art file's size, then rasterises and packs the art.
+/// Sending the pixels to the graphics card is not included. The floor is a scene with only a camera.
+/// </summary>
+public sealed class SceneLoadMeasurement : IMeasurement
+{
+    public const double GoalCachedMs = 20;
+
+    private const int WindowWidth = 1280;
+    private const int WindowHeight = 720;
+    private const float Between = 0.5f;
+    private const int BandRows = 64;
+
+    private static byte[] band = [];
+
+    public string Mode => "load";
+
+    public string Description => "load time of each scene with its art cached (goal 20 ms), and the first, rasterising it";
+
+    public IReadOnlyList<ResultRow> Run(BenchOptions options, TextWriter progress)
+    {
+        var log = new DesktopLog(Console.Error, LogLevel.Error);
+        var scenes = GameScenes.Existing();
+        var (cachedFloor, firstFloor) = EmptyLoads(options, log);
+        var rows = new List<ResultRow>();
+        foreach (var scene in scenes)
+        {
+            var cached = CachedLoads(scene, options, log);
+            progress.WriteLine($"  {scene}: cached loads {string.Join(", ", cached.Select(f => $"{f:0.00}"))} ms");
+            rows.Add(new ResultRow($"load, art cached: {scene}", Stats.Median(cached), "ms", cachedFloor, Goal.AtMost(GoalCachedMs, "ms"), options.Runs));
+        }
+
+        // Once before measuring, so that no scene pays for compiling the rasteriser's code.
+        _ = FirstLoad(scenes[0], log);
+        foreach (var scene in scenes)
+        {
+            var first = Enumerable.Range(0, options.Runs).Select(_ => FirstLoad(scene, log)).ToList();
+            progress.WriteLine($"  {scene}: first loads {string.Join(", ", first.Select(f => $"{f:0.0}"))} ms");
+            rows.Add(new ResultRow($"load, first (rasterising): {scene}", Stats.Median(first), "ms", firstFloor, Runs: options.Runs));
+        }
+
+        return rows;
+    }
+
+    /// <summary>Loads in a settled game whose cache already holds the scene's art (it was loaded once before).</summary>
+    private static List<double> CachedLoads(string scene, BenchOptions options, DesktopLog log)
+    {
+        using var folder = new BenchFolder("art-cache");
+        var host = SceneAllocationMeasurement.SettledIn(SceneNames.First);
+        var cache = new ArtCache(folder.Path, log);
+        var baker = new ArtBaker(new SvgRasteriser(log), host.World.Art, cache);
+        _ = LoadAndMakeArt(host, scene, baker);
+        cache.WaitForSaves();
+        host.RunSeconds(Between);
+        var times = new List<double>();
+        for (var run = 0; run < options.Runs; run++)
+        {
+            times.Add(LoadAndMakeArt(host, scene, baker));
+            host.RunSeconds(Between);
+        }
+
+        return times;
+    }
+
+    private static double FirstLoad(string scene, DesktopLog log)
+    {
+        GameStatics.Reset();
+        return FirstLoad(GameScenes.Host(GameScenes.Returning()), scene, log);
+    }
+
+    private static double FirstLoad(HeadlessHost host, string scene, DesktopLog log)
+    {
+        using var folder = new BenchFolder("art-cache");
+        var cache = new ArtCache(folder.Path, log);
+        var time = LoadAndMakeArt(host, scene, new ArtBaker(new SvgRasteriser(log), host.World.Art, cache));
+        cache.WaitForSaves();
+        return time;
+    }
+
+    /// <summary>The load as the window does it, up to the pixels it would upload.</summary>
+    private static double LoadAndMakeArt(HeadlessHost host, string scene, ArtBaker baker)
+    {
+        var world = host.World;
+        world.Scenes.Load(scene);
+        var watch = Stopwatch.StartNew();
+        host.Frame();
+        var camera = world.MainCamera;
+        var view = ViewTransform.For(Letterbox.Fit(WindowWidth, WindowHeight, ViewTransform.AspectOf(camera)), camera);
+        using var art = baker.Bake(SceneArtScan.Scan(world), view.PixelsPerUnitY);
+        foreach (var page in art.Pages)
+        {
+            ReadAsTheUploadDoes(page.Pixels);
+        }
+
+        return watch.Elapsed.TotalMilliseconds;
+    }
+
+    /// <summary>Every row of a page, band by band through one buffer, as the upload to the graphics card reads them.</summary>
+    private static void ReadAsTheUploadDoes(IPagePixels pixels)
+    {
+        var stride = pixels.Width * RgbaImage.BytesPerPixel;
+        if (band.Length < stride * BandRows)
+        {
+            band = new byte[stride * BandRows];
+        }
+
+        for (var row = 0; row < pixels.Height; row += BandRows)
+        {
+            var rows = Math.Min(BandRows, pixels.Height - row);
+            pixels.ReadRows(row, band.AsSpan(0, rows * stride));
+        }
+    }
+
+    private static (double Cached, double First) EmptyLoads(BenchOptions options, DesktopLog log)
+    {
+        using var empty = EmptyScene.Create();
+        var host = empty.Host();
+        host.Start(EmptyScene.Name);
+        var baker = new ArtBaker(new SvgRasteriser(log), host.World.Art);
+        var cached = Stats.Median(Enumerable.Range(0, options.Runs).Select(_ => LoadAndMakeArt(host, EmptyScene.Name, baker)));
+        var first = Stats.Median(Enumerable.Range(0, options.Runs).Select(_ => FirstLoad(empty.Host(), EmptyScene.Name, log)));
+        return (cached, first);
+    }
+}

@@ -1,0 +1,56 @@
+namespace Snackworks.Bench;
+
+/// <summary>
+/// The desktop program's start: from starting the process to its first frame of the first scene,
+/// and its peak resident memory over a short run, beside the floor (a bare window of the same size
+/// and title) started the same way, in turns. A start finds its art in the cache the runs before
+/// left (as every start after a player's first does); the very first start, which rasterises the
+/// art, is shown apart. Goals: at most 1.5 times the floor's start-up, and at most the floor's
+/// memory plus 60 MB.
+/// </summary>
+public sealed class StartupMeasurement : IMeasurement
+{
+    public const double StartupTimesFloor = 1.5;
+    public const double MemoryOverFloorMb = 60;
+
+    // A short run: the first scene's splash has begun, and the memory of its art is all in use.
+    private const string Frames = "120";
+
+    public string Mode => "startup";
+
+    public string Description => "start-up to the first menu frame and peak memory, beside a bare window";
+
+    public IReadOnlyList<ResultRow> Run(BenchOptions options, TextWriter progress)
+    {
+        var programs = WindowPrograms.Get(progress);
+
+        // Once each before measuring, so that both find their files in the disk cache.
+        programs.RunFloor("--frames", Frames);
+        programs.RunGame("--frames", Frames);
+        var game = new List<ProgramRun>();
+        var cold = new List<ProgramRun>();
+        var floor = new List<ProgramRun>();
+        for (var run = 0; run < options.Runs; run++)
+        {
+            floor.Add(programs.RunFloor("--frames", Frames));
+            game.Add(programs.RunGame("--frames", Frames));
+            cold.Add(programs.RunGame(returning: false, coldCache: true, "--frames", Frames));
+            progress.WriteLine(
+                $"  run {run + 1}: game first frame {game[^1].FirstFrameSeenMs:0} ms (first ever {cold[^1].FirstFrameSeenMs:0} ms), floor {floor[^1].FirstFrameSeenMs:0} ms");
+        }
+
+        var floorStart = Stats.Median(floor.Select(FirstFrame));
+
+        return
+        [
+            new ResultRow("start-up to first frame (1Menu)", Stats.Median(game.Select(FirstFrame)), "ms",
+                floorStart, Goal.TimesFloor(StartupTimesFloor), options.Runs),
+            new ResultRow("start-up, first ever (art not cached)", Stats.Median(cold.Select(FirstFrame)), "ms", floorStart, Runs: options.Runs),
+            new ResultRow("peak memory (1Menu)", Stats.Median(game.Select(r => r.Figure("peak-rss-mb", "the game"))), "MB",
+                Stats.Median(floor.Select(r => r.Figure("peak-rss-mb", "the floor"))), Goal.FloorPlus(MemoryOverFloorMb, "MB"), options.Runs),
+        ];
+    }
+
+    private static double FirstFrame(ProgramRun run) =>
+        run.FirstFrameSeenMs ?? throw new InvalidOperationException($"no {ProgramRun.FirstFrameLine} line: {run.Error.Trim()}");
+}
