@@ -50,6 +50,7 @@ public sealed class DesktopSession(
     private readonly OverlayRenderer overlayRenderer = new(fonts);
     private readonly OverlayInput overlayInput = new();
     private readonly RunReport report = new(() => Console.Out);
+    private readonly SessionHooks hooks = new(options, world, log);
     // The first scene comes built, its art ready for the view the window was expected to have.
     private bool sceneChanged;
     private bool firstFrameShown;
@@ -84,13 +85,19 @@ public sealed class DesktopSession(
 
     private bool Frame(bool last, out int exitCode)
     {
-        exitCode = 0;
+        if (hooks.Finished(out exitCode))
+        {
+            return false;
+        }
         HandleKeys();
         var viewport = Letterbox.Fit(window.Width, window.Height, ViewTransform.AspectOf(world.MainCamera));
         world.Screen.Width = viewport.Width;
         world.Screen.Height = viewport.Height;
         var overlay = world.GetService<PlatformOverlay>();
-        DesktopInput.Feed(world.Input, viewport, overlayInput, overlay);
+        if (!hooks.FeedInput())
+        {
+            DesktopInput.Feed(world.Input, viewport, overlayInput, overlay);
+        }
         try
         {
             if (firstFrameShown || !FirstWorldFrameDone)
@@ -136,6 +143,7 @@ public sealed class DesktopSession(
         {
             overlayRenderer.Draw(overlay, viewport, window.Width, window.Height);
         }
+        hooks.AfterScene(viewport);
         if (last && options.Screenshot is { } path && !Screenshot.Save(path, out var problem))
         {
             log.Error(problem);

@@ -1,0 +1,267 @@
+using Snackworks.Desktop.Logging;
+using Snackworks.Engine.Ads;
+using Snackworks.Engine.Scene;
+using Snackworks.Engine.Timing;
+using Snackworks.Game.Frame;
+using Snackworks.Game.Screens;
+using Snackworks.Game.Solvers;
+
+namespace Snackworks.Desktop.Autoplay;
+
+/// <summary>
+/// Lets the scenes' solvers play the game in the window, one frame at a time, with a finger that
+/// moves at a child's pace. Each scene is played by its own solver from its first frame until it
+/// hands over; in the selection with the lines open, the burger line is taken first and the pizza
+/// line the time after. It ends in a scene no solver plays (a level not built yet), when a wait
+/// runs out (a fault: exit code 1), or after a last look at where it got to.
+/// A grown-up closes whatever covers the game (an advert) after a moment.
+/// </summary>
+public sealed class AutoplayDriver
+{
+    public const int Succeeded = 0;
+    public const int Failed = 1;
+
+    // After its last gesture a solver's scene must hand over within this time.
+    private const float HandOverTimeout = 15f;
+    // Seconds the grown-up takes to close an advert.
+    private const float OverlayPatience = 1f;
+    // The end of the play stays on screen this long before the program quits.
+    private const float FinalLook = 3f;
+    // Scenes in one autoplay at most: a loop in the scene flow stops here.
+    private const int MaxScenes = 60;
+    // Steps that take no time (a wait that already holds) run in the same frame, up to this many.
+    private const int MaxStepsPerFrame = 32;
+
+    private static readonly System.Numerics.Vector3 RestingPlace = new(3.5f, -2.2f, 0f);
+
+    private readonly World world;
+    private readonly DesktopLog log;
+    private readonly List<string> played = [];
+    private readonly HashSet<SelectionChoice> linesTaken = [];
+    private string solverScene = "";
+    private IEnumerator<SolverStep>? steps;
+    private bool stepsDone;
+    private float handOver;
+    private FingerPath? path;
+    private WaitUntilStep? waiting;
+    private float waited;
+    private float overlayUp;
+    private float lookedAt = -1f;
+    private int exitAfterLook;
+
+    public AutoplayDriver(World world, DesktopLog log)
+    {
+        this.world = world;
+        this.log = log;
+        Finger = new FingerState(RestingPlace, false, false);
+    }
+
+    public FingerState Finger { get; private set; }
+
+    /// <summary>The scenes played so far, in order.</summary>
+    public IReadOnlyList<string> Played => played;
+
+    /// <summary>Set once the play is over: the program's exit code.</summary>
+    public int? ExitCode { get; private set; }
+
+    /// <summary>Moves the finger on by one frame and gives the world this frame's input.</summary>
+    public void Feed(float rawDeltaTime)
+    {
+        var dt = FrameClock.ClampRaw(rawDeltaTime);
+        if (ExitCode is null && lookedAt >= 0f)
+        {
+            lookedAt += dt;
+            if (lookedAt >= FinalLook)
+            {
+                ExitCode = exitAfterLook;
+            }
+        }
+        else if (ExitCode is null && !GrownUpAtTheOverlay(dt))
+        {
+            try
+            {
+                Step(dt);
+            }
+            catch (Exception e)
+            {
+                Fail(e.Message);
+            }
+        }
+
+        if (lookedAt >= 0f)
+        {
+            Finger = Finger with { Down = false, Back = false };
+        }
+
+        world.Input.SetPointer(Finger.Down, world.WorldToScreen(Finger.Position));
+        world.Input.SetBack(Finger.Back);
+    }
+
+    private void Step(float dt)
+    {
+        var scene = world.Scenes.ActiveSceneName;
+        if (scene.Length == 0 || (steps is null && world.Scenes.PendingScene is not null))
+        {
+            // The first scene, or the next, is built in the coming frame: its solver starts after.
+            Finger = Finger with { Down = false, Back = false };
+            return;
+        }
+
+        if (steps is not null && scene != solverScene)
+        {
+            // The scene has handed over: whatever the old solver had left is for a scene that is gone.
+            steps.Dispose();
+            steps = null;
+        }
+
+        if (steps is null && !Begin(scene))
+        {
+            return;
+        }
+
+        for (var i = 0; i < MaxStepsPerFrame; i++)
+        {
+            if (path is { } p)
+            {
+                Finger = p.Advance(Finger, world.GamePaused ? 0f : dt);
+                if (p.Done)
+                {
+                    path = null;
+                }
+
+                return;
+            }
+
+            Finger = Finger with { Down = false, Back = false };
+            if (waiting is { } w)
+            {
+                if (w.Condition())
+                {
+                    waiting = null;
+                    continue;
+                }
+
+                waited += world.GamePaused ? 0f : dt;
+                if (waited > w.TimeoutSeconds)
+                {
+                    throw new TimeoutException($"waited {w.TimeoutSeconds:0.#} s for {w.What}, which never happened");
+                }
+
+                return;
+            }
+
+            if (stepsDone || !steps!.MoveNext())
+            {
+                stepsDone = true;
+                handOver += dt;
+                if (handOver > HandOverTimeout)
+                {
+                    throw new TimeoutException($"the solver of '{solverScene}' finished, but the scene did not hand over within {HandOverTimeout:0} s");
+                }
+
+                return;
+            }
+
+            if (steps.Current is WaitUntilStep until)
+            {
+                waiting = until;
+                waited = 0f;
+                continue;
+            }
+
+            path = ChildPace.For(steps.Current, world, Finger.Position);
+        }
+    }
+
+    /// <summary>Starts the solver of the scene now showing; false when the play ends here.</summary>
+    private bool Begin(string scene)
+    {
+        if (played.Count >= MaxScenes)
+        {
+            LookAndQuit($"stopping after {MaxScenes} scenes", Succeeded);
+            return false;
+        }
+
+        var solver = scene == SceneNames.Selection && world.Store.GetInt(StoredKeys.Lock) >= StoredKeys.LinesUnlocked
+            ? NextLine()
+            : Solvers.For(scene);
+        if (solver is null)
+        {
+            var why = scene == SceneNames.Selection ? "both lines have been played"
+                : world.Scenes.UsesFallback(scene) ? $"'{scene}' is not built yet"
+                : $"no solver plays '{scene}'";
+            LookAndQuit(why, Succeeded);
+            return false;
+        }
+
+        solverScene = scene;
+        steps = solver.Steps(world).GetEnumerator();
+        stepsDone = false;
+        handOver = 0f;
+        path = null;
+        waiting = null;
+        played.Add(scene);
+        log.Info($"autoplay: playing {scene}");
+        return true;
+    }
+
+    private SelectionSolver? NextLine()
+    {
+        foreach (var line in new[] { SelectionChoice.Burger, SelectionChoice.Pizza })
+        {
+            if (linesTaken.Add(line))
+            {
+                return new SelectionSolver(line);
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Closes an advert or a question that covers the game, after a moment; true while one is up.</summary>
+    private bool GrownUpAtTheOverlay(float dt)
+    {
+        if (world.GetService<PlatformOverlay>() is not { Kind: not OverlayKind.None } overlay)
+        {
+            overlayUp = 0f;
+            return false;
+        }
+
+        Finger = Finger with { Down = false, Back = false };
+        overlayUp += dt;
+        if (overlayUp < OverlayPatience)
+        {
+            return true;
+        }
+
+        if (overlay.CloseButton is { Active: true } close)
+        {
+            log.Info($"autoplay: a grown-up closes the {overlay.Kind} screen");
+            overlay.Click(close.Rect.Center);
+            overlayUp = 0f;
+        }
+        else if (overlay.Kind is OverlayKind.RateDialog or OverlayKind.ParentalGate)
+        {
+            log.Info($"autoplay: a grown-up says not now to the {overlay.Kind} screen");
+            overlay.Dismiss();
+            overlayUp = 0f;
+        }
+
+        return true;
+    }
+
+    private void Fail(string problem)
+    {
+        log.Error($"autoplay: in {world.Scenes.ActiveSceneName}: {problem}");
+        steps?.Dispose();
+        steps = null;
+        LookAndQuit("stopped by the fault above", Failed);
+    }
+
+    private void LookAndQuit(string why, int exitCode)
+    {
+        log.Info($"autoplay: {why}; played {string.Join(" > ", played)}");
+        lookedAt = 0f;
+        exitAfterLook = exitCode;
+    }
+}

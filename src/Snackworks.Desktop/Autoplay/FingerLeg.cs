@@ -1,0 +1,10 @@
+using System.Numerics;
+
+namespace Snackworks.Desktop.Autoplay;
+
+/// <summary>
+/// One stretch of a finger's movement: over <paramref name="Seconds"/> it travels from wherever it is
+/// to the point <paramref name="To"/> gives (asked every frame, so a moving target is followed; null
+/// stays put), held down or not, bowing sideways by <paramref name="Arc"/> of the distance on the way.
+/// </summary>
+public sealed record FingerLeg(float Seconds, Func<Vector3>? To, bool Down, float Arc = 0f, bool Back = false);
