@@ -21,6 +21,7 @@ public sealed class AdsSdk : IFrameService
 
     private readonly World _world;
     private readonly List<SimulatedAd> _live = [];
+    private readonly List<SimulatedAd> _walk = [];
     private readonly List<SimulatedAd> _created = [];
     private readonly List<AdLoadRecord> _loads = [];
     private readonly List<Action> _initCallbacks = [];
@@ -111,8 +112,11 @@ public sealed class AdsSdk : IFrameService
         Time += rawDeltaTime;
         AdvanceInitialisation(rawDeltaTime);
 
-        // Handlers create and destroy ads: walk a copy; ads created now start loading next frame.
-        foreach (var ad in _live.ToArray())
+        // Handlers create and destroy ads: walk a copy (kept, so a frame allocates nothing);
+        // ads created now start loading next frame.
+        _walk.Clear();
+        _walk.AddRange(_live);
+        foreach (var ad in _walk)
         {
             ad.AdvanceLoad(rawDeltaTime);
         }
