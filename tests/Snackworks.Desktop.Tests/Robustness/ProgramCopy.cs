@@ -7,13 +7,18 @@ namespace Snackworks.Desktop.Tests.Robustness;
 /// The built program copied into a folder of its own, beside a content folder of its own: the
 /// program finds the content beside itself, so a test can break a scene without touching the
 /// repository's. Art and sounds are links to the real ones; the scenes are copies. Its art cache
-/// is a folder of its own too, so no run depends on what another left there.
+/// is a folder of its own too, so no run depends on what another left there. Without a display its
+/// runs share one virtual display, started on the first run and stopped with the copy (a display
+/// per run would race its own clean-up when the program quits in its first frame).
 /// </summary>
 public sealed class ProgramCopy : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+    private static readonly TimeSpan DisplayPatience = TimeSpan.FromSeconds(20);
 
     private readonly TempFolder folder = new();
+    private Process? virtualDisplay;
+    private string? display;
 
     public ProgramCopy()
     {
@@ -50,14 +55,14 @@ public sealed class ProgramCopy : IDisposable
         Directory.CreateSymbolicLink(Path.Combine(Content, "sounds"), Path.Combine(Repository.Content, "sounds"));
     }
 
-    /// <summary>Runs the copy in a window (under a virtual display when there is none); skips off CI where none can be shown.</summary>
+    /// <summary>Runs the copy in a window (on a virtual display when there is none); skips off CI where none can be shown.</summary>
     public ProgramRun Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
     {
-        var wrapper = WindowRun.Wrapper(out var why);
-        Skip.If(wrapper is null && !Machine.IsCi, why);
-        Assert.True(wrapper is not null, why);
+        var shown = Display(out var why);
+        Skip.If(shown is null && !Machine.IsCi, why);
+        Assert.True(shown is not null, why);
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        var command = wrapper.Concat([dotnet, Path.Combine(Program, "Snackworks.Desktop.dll")]).Concat(args).ToList();
+        var command = new List<string> { dotnet, Path.Combine(Program, "Snackworks.Desktop.dll") }.Concat(args).ToList();
         var start = new ProcessStartInfo(command[0])
         {
             RedirectStandardOutput = true,
@@ -69,6 +74,7 @@ public sealed class ProgramCopy : IDisposable
         {
             start.ArgumentList.Add(argument);
         }
+        start.Environment["DISPLAY"] = shown;
         start.Environment["XDG_CACHE_HOME"] = Path.Combine(folder.Path, "cache");
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
@@ -88,8 +94,44 @@ public sealed class ProgramCopy : IDisposable
 
     public void Dispose()
     {
+        if (virtualDisplay is { HasExited: false })
+        {
+            virtualDisplay.Kill();
+            virtualDisplay.WaitForExit();
+        }
+        virtualDisplay?.Dispose();
         Unlink();
         folder.Dispose();
+    }
+
+    /// <summary>The desktop's display, or a virtual one started now; null with the reason when there can be none.</summary>
+    private string? Display(out string why)
+    {
+        why = "";
+        if (display is not null)
+        {
+            return display;
+        }
+        if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } existing)
+        {
+            return display = existing;
+        }
+        if (Machine.FindOnPath("Xvfb") is not { } xvfb)
+        {
+            why = "no display and no Xvfb: install xvfb (see .ci/apt-packages.txt) to run the window tests";
+            return null;
+        }
+        var start = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" })
+        {
+            start.ArgumentList.Add(argument);
+        }
+        virtualDisplay = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
+        virtualDisplay.ErrorDataReceived += (_, _) => { };
+        virtualDisplay.BeginErrorReadLine();
+        var number = virtualDisplay.StandardOutput.ReadLineAsync();
+        Assert.True(number.Wait(DisplayPatience) && !string.IsNullOrWhiteSpace(number.Result), "Xvfb did not say which display it opened");
+        return display = ":" + number.Result!.Trim();
     }
 
     // The links go first, so that removing the folder can never reach the real art.
