@@ -58,12 +58,15 @@ public static class DesktopProgram
         }
 
         using var window = GameWindow.Open(size, options.Vsync, out var noDisplay);
-        early.WindowOpened();
         if (window is null)
         {
+            // Before the early start is told of a window: it would open the sound device and
+            // add a second line to the one that matters.
             Console.Error.WriteLine(noDisplay);
             return DisplayCheck.ExitCode;
         }
+
+        early.WindowOpened();
         if (options.WindowMode == WindowMode.Fullscreen)
         {
             window.SetFullScreen(true);
