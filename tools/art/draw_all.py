@@ -156,10 +156,10 @@ def pill_button(s, w, h, col, dark, light):
 def cloud(cx, by, width, rng, outline="#B8DDF2", shade="#E4F3FC"):
     """Fluffy cloud `width` wide, about 0.58*width tall, sitting on base line by."""
     W = width
-    spec = [(-0.36, -0.17, 0.14), (-0.17, -0.29, 0.19), (0.07, -0.34, 0.22), (0.30, -0.21, 0.16)]
-    spec += [(x, -0.1, 0.1) for x in (-0.36, -0.18, 0.0, 0.18, 0.36)]
+    lobes = [(-0.36, -0.17, 0.14), (-0.17, -0.29, 0.19), (0.07, -0.34, 0.22), (0.30, -0.21, 0.16)]
+    lobes += [(x, -0.1, 0.1) for x in (-0.36, -0.18, 0.0, 0.18, 0.36)]
     circ = []
-    for x, y, r in spec:
+    for x, y, r in lobes:
         j = rng.uniform(0.93, 1.05)
         circ.append((cx + x * W, by + y * W * (j if y < -0.15 else 1), r * W * (j if r > 0.12 else 1)))
     out = puffs(circ, WHITE, outline, 5)
