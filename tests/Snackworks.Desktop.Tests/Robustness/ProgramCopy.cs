@@ -13,7 +13,6 @@ namespace Snackworks.Desktop.Tests.Robustness;
 /// </summary>
 public sealed class ProgramCopy : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
     private static readonly TimeSpan DisplayPatience = TimeSpan.FromSeconds(20);
 
     private readonly TempFolder folder = new();
@@ -61,35 +60,18 @@ public sealed class ProgramCopy : IDisposable
         var shown = Display(out var why);
         Skip.If(shown is null && !Machine.IsCi, why);
         Assert.True(shown is not null, why);
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        var command = new List<string> { dotnet, Path.Combine(Program, "Snackworks.Desktop.dll") }.Concat(args).ToList();
-        var start = new ProcessStartInfo(command[0])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = folder.Path,
-        };
-        foreach (var argument in command.Skip(1))
-        {
-            start.ArgumentList.Add(argument);
-        }
-        start.Environment["DISPLAY"] = shown;
-        start.Environment["XDG_CACHE_HOME"] = Path.Combine(folder.Path, "cache");
+        var variables = new Dictionary<string, string?> { ["DISPLAY"] = shown };
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
-            start.Environment[name] = value;
+            variables[name] = value;
         }
-        using var process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {command[0]}");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Patience))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{string.Join(' ', command)} did not finish within {Patience}");
-        }
-        process.WaitForExit();
-        return new ProgramRun(process.ExitCode, output.Result, error.Result);
+
+        return ProgramRun.Start(
+            args,
+            variables,
+            assembly: Path.Combine(Program, "Snackworks.Desktop.dll"),
+            workingDirectory: folder.Path,
+            cacheHome: Path.Combine(folder.Path, "cache"));
     }
 
     public void Dispose()

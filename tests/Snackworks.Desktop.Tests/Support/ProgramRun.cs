@@ -21,27 +21,31 @@ public sealed record ProgramRun(int ExitCode, string Output, string Error)
 
     /// <summary>
     /// Starts <c>[wrapper...] dotnet Snackworks.Desktop.dll args</c>. <paramref name="environment"/>
-    /// sets variables, and removes those given a null value.
+    /// sets variables, and removes those given a null value. A copy of the program elsewhere runs
+    /// with its own <paramref name="assembly"/>, <paramref name="workingDirectory"/> and <paramref name="cacheHome"/>.
     /// </summary>
     public static ProgramRun Start(
         IEnumerable<string> args,
         IReadOnlyDictionary<string, string?>? environment = null,
-        IReadOnlyList<string>? wrapper = null)
+        IReadOnlyList<string>? wrapper = null,
+        string? assembly = null,
+        string? workingDirectory = null,
+        string? cacheHome = null)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        var command = (wrapper ?? []).Concat([dotnet, Assembly]).Concat(args).ToList();
+        var command = (wrapper ?? []).Concat([dotnet, assembly ?? Assembly]).Concat(args).ToList();
         var start = new ProcessStartInfo(command[0])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
+            WorkingDirectory = workingDirectory ?? AppContext.BaseDirectory,
         };
         foreach (var argument in command.Skip(1))
         {
             start.ArgumentList.Add(argument);
         }
-        start.Environment["XDG_CACHE_HOME"] = CacheHome;
+        start.Environment["XDG_CACHE_HOME"] = cacheHome ?? CacheHome;
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
             if (value is null)
