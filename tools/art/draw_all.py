@@ -1112,6 +1112,25 @@ def test_blue(s):
     s.add(rect(0, 0, 100, 100, fill="#0000FF"))
 
 
+# =================================================================== areas
+# Each area of the game (bakery, burger, pizza, delivery, drinks) draws its sprites in a module of
+# its own under areas/, so that the areas can grow side by side. The modules run with this file's
+# names (sprite, T, the shared motifs and svglib) already in scope, in file-name order.
+AREAS = os.path.join(os.path.dirname(os.path.abspath(__file__)), "areas")
+
+
+def load_areas():
+    import runpy
+    if not os.path.isdir(AREAS):
+        return
+    for fname in sorted(os.listdir(AREAS)):
+        if fname.endswith(".py") and not fname.startswith("_"):
+            runpy.run_path(os.path.join(AREAS, fname), init_globals=globals())
+
+
+load_areas()
+
+
 # =================================================================== main
 FORBIDDEN = ("<text", "<tspan", "<image", "<use", "href", "<filter", "<clipPath", "<mask", "<pattern",
              "<style", "font-", "url(http", "<foreignObject")

@@ -372,6 +372,24 @@ def make_music(problems):
         shutil.move(tmp_ogg, ogg)
 
 
+# ---------------------------------------------------------------- areas
+# Each area of the game adds its effects in a module of its own under areas/ (EFFECTS["name"] = fn),
+# run with this file's names in scope, in file-name order.
+AREAS = os.path.join(os.path.dirname(os.path.abspath(__file__)), "areas")
+
+
+def load_areas():
+    import runpy
+    if not os.path.isdir(AREAS):
+        return
+    for fname in sorted(os.listdir(AREAS)):
+        if fname.endswith(".py") and not fname.startswith("_"):
+            runpy.run_path(os.path.join(AREAS, fname), init_globals=globals())
+
+
+load_areas()
+
+
 def main(argv):
     if "-h" in argv or "--help" in argv:
         print(__doc__.strip())
