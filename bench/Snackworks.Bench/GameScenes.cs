@@ -1,8 +1,8 @@
-using Snackworks.Engine.Ads;
 using Snackworks.Engine.Hosting;
 using Snackworks.Engine.Logging;
 using Snackworks.Engine.Storage;
 using Snackworks.Game.Frame;
+using Snackworks.Platform.Ads;
 
 namespace Snackworks.Bench;
 

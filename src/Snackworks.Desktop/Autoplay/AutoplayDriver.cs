@@ -1,10 +1,10 @@
 using Snackworks.Desktop.Logging;
-using Snackworks.Engine.Ads;
 using Snackworks.Engine.Scene;
 using Snackworks.Engine.Timing;
 using Snackworks.Game.Frame;
 using Snackworks.Game.Screens;
 using Snackworks.Game.Solvers;
+using Snackworks.Platform.Ads;
 
 namespace Snackworks.Desktop.Autoplay;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Raylib_cs;
 using Snackworks.Desktop.Overlay;
 using Snackworks.Desktop.Window;
-using Snackworks.Engine.Ads;
 using Snackworks.Engine.Input;
+using Snackworks.Platform.Ads;
 
 namespace Snackworks.Desktop.Input;
 

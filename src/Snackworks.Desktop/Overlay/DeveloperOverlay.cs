@@ -1,8 +1,8 @@
 using Snackworks.Desktop.Cli;
 using Snackworks.Desktop.Logging;
-using Snackworks.Engine.Ads;
-using Snackworks.Engine.RatePopup;
 using Snackworks.Engine.Scene;
+using Snackworks.Platform.Ads;
+using Snackworks.Platform.RatePopup;
 
 namespace Snackworks.Desktop.Overlay;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Snackworks.Desktop.Rendering;
 using Snackworks.Desktop.Window;
-using Snackworks.Engine.Ads;
+using Snackworks.Platform.Ads;
 
 namespace Snackworks.Desktop.Overlay;
 

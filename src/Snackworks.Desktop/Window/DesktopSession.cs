@@ -7,12 +7,12 @@ using Snackworks.Desktop.Logging;
 using Snackworks.Desktop.Overlay;
 using Snackworks.Desktop.Platform;
 using Snackworks.Desktop.Rendering;
-using Snackworks.Engine.Ads;
 using Snackworks.Engine.Logging;
 using Snackworks.Engine.Rendering;
 using Snackworks.Engine.Scene;
 using Snackworks.Engine.SceneFiles;
 using Snackworks.Engine.Sprites;
+using Snackworks.Platform.Ads;
 
 namespace Snackworks.Desktop.Window;
 

@@ -1,6 +1,6 @@
-using Snackworks.Engine.RatePopup;
 using Snackworks.Engine.Scene;
 using Snackworks.Engine.Sprites;
+using Snackworks.Platform.RatePopup;
 
 namespace Snackworks.Game.Ads;
 

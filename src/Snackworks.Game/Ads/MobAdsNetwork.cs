@@ -1,7 +1,7 @@
-using Snackworks.Engine.Ads;
-using Snackworks.Engine.RatePopup;
 using Snackworks.Engine.Scene;
 using Snackworks.Game.Frame;
+using Snackworks.Platform.Ads;
+using Snackworks.Platform.RatePopup;
 
 namespace Snackworks.Game.Ads;
 

@@ -3,11 +3,11 @@ using System.Numerics;
 using Snackworks.Desktop.Overlay;
 using Snackworks.Desktop.Tests.Support;
 using Snackworks.Desktop.Window;
-using Snackworks.Engine.Ads;
 using Snackworks.Engine.Hosting;
 using Snackworks.Engine.Logging;
-using Snackworks.Engine.RatePopup;
 using Snackworks.Engine.Scene;
+using Snackworks.Platform.Ads;
+using Snackworks.Platform.RatePopup;
 
 namespace Snackworks.Desktop.Tests.Overlay;
 

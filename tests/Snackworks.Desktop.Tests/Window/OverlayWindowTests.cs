@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Snackworks.Desktop.Overlay;
 using Snackworks.Desktop.Tests.Support;
-using Snackworks.Engine.Ads;
+using Snackworks.Platform.Ads;
 
 namespace Snackworks.Desktop.Tests.Window;
 

@@ -1,9 +1,9 @@
 using System.Globalization;
-using Snackworks.Engine.Ads;
 using Snackworks.Engine.Hosting;
-using Snackworks.Engine.RatePopup;
 using Snackworks.Engine.Storage;
 using Snackworks.Game.Ads;
+using Snackworks.Platform.Ads;
+using Snackworks.Platform.RatePopup;
 using Snackworks.Testing;
 
 namespace Snackworks.Game.Tests.Ads;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Snackworks.Engine.Ads;
+using Snackworks.Platform.Ads;
 
 namespace Snackworks.Game.Tests.Ads;
 

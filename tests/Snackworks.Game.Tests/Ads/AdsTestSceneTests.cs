@@ -1,8 +1,8 @@
-using Snackworks.Engine.Ads;
 using Snackworks.Engine.Hosting;
 using Snackworks.Engine.Sprites;
 using Snackworks.Game.Ads;
 using Snackworks.Game.Frame;
+using Snackworks.Platform.Ads;
 using Snackworks.Testing;
 
 namespace Snackworks.Game.Tests.Ads;

@@ -1,4 +1,4 @@
-using Snackworks.Engine.Ads;
+using Snackworks.Platform.Ads;
 
 namespace Snackworks.Game.Tests.Ads;
 

@@ -1,6 +1,6 @@
-using Snackworks.Engine.Ads;
 using Snackworks.Engine.Storage;
 using Snackworks.Game.Ads;
+using Snackworks.Platform.Ads;
 
 namespace Snackworks.Game.Tests.Ads;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Snackworks.Engine.Ads;
-using Snackworks.Engine.RatePopup;
+using Snackworks.Platform.Ads;
+using Snackworks.Platform.RatePopup;
 
 namespace Snackworks.Game.Tests.Ads;
 

@@ -1,6 +1,6 @@
-using Snackworks.Engine.Ads;
-using Snackworks.Engine.RatePopup;
 using Snackworks.Engine.Storage;
+using Snackworks.Platform.Ads;
+using Snackworks.Platform.RatePopup;
 
 namespace Snackworks.Game.Tests.Ads;
 

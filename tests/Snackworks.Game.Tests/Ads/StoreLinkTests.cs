@@ -1,4 +1,4 @@
-using Snackworks.Engine.RatePopup;
+using Snackworks.Platform.RatePopup;
 
 namespace Snackworks.Game.Tests.Ads;
 

@@ -1,4 +1,3 @@
-using Snackworks.Engine.Ads;
 using Snackworks.Engine.Hosting;
 using Snackworks.Engine.Sprites;
 using Snackworks.Engine.Storage;
@@ -6,6 +5,7 @@ using Snackworks.Game.Frame;
 using Snackworks.Game.Levels.Shopping;
 using Snackworks.Game.Screens;
 using Snackworks.Game.Solvers;
+using Snackworks.Platform.Ads;
 using Snackworks.Testing;
 
 namespace Snackworks.Game.Tests.EndToEnd;

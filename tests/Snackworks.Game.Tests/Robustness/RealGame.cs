@@ -1,8 +1,8 @@
-using Snackworks.Engine.Ads;
 using Snackworks.Engine.Hosting;
 using Snackworks.Engine.Storage;
 using Snackworks.Game.Frame;
 using Snackworks.Game.Screens;
+using Snackworks.Platform.Ads;
 using Snackworks.Testing;
 
 namespace Snackworks.Game.Tests.Robustness;

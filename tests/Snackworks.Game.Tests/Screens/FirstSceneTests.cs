@@ -1,9 +1,9 @@
-using Snackworks.Engine.Ads;
 using Snackworks.Engine.Sprites;
 using Snackworks.Engine.Storage;
 using Snackworks.Game.Frame;
 using Snackworks.Game.Screens;
 using Snackworks.Game.Solvers;
+using Snackworks.Platform.Ads;
 
 namespace Snackworks.Game.Tests.Screens;
 

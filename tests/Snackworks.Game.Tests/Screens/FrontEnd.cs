@@ -1,10 +1,10 @@
 using System.Numerics;
-using Snackworks.Engine.Ads;
 using Snackworks.Engine.Hosting;
 using Snackworks.Engine.Sprites;
 using Snackworks.Engine.Storage;
 using Snackworks.Game.Frame;
 using Snackworks.Game.Screens;
+using Snackworks.Platform.Ads;
 using Snackworks.Testing;
 
 namespace Snackworks.Game.Tests.Screens;

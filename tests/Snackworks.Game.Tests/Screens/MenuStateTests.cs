@@ -111,7 +111,7 @@ public sealed class MenuStateTests
         Assert.False(FrontEnd.IsActive(host, Solvers.MenuSolver.ConsentPanelName));
         Assert.Equal(ConcentAndPolicy.Accepted, store.GetInt(StoredKeys.ConsentSet));
         host.RunSeconds(0.5f);
-        Assert.True(host.World.RequireService<Engine.Ads.AdsSdk>().MediationConsent);
+        Assert.True(host.World.RequireService<Platform.Ads.AdsSdk>().MediationConsent);
     }
 
     [Fact]

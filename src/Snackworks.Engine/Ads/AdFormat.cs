@@ -1,8 +1,0 @@
-namespace Snackworks.Engine.Ads;
-
-public enum AdFormat
-{
-    Banner,
-    Interstitial,
-    Rewarded,
-}

@@ -1,7 +1,0 @@
-namespace Snackworks.Engine.Ads;
-
-public enum AdPosition
-{
-    Top,
-    Bottom,
-}

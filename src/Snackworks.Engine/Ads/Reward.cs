@@ -1,9 +1,0 @@
-namespace Snackworks.Engine.Ads;
-
-/// <summary>What a rewarded advert grants once watched to its end.</summary>
-public sealed class Reward(string type, double amount) : EventArgs
-{
-    public string Type { get; } = type;
-
-    public double Amount { get; } = amount;
-}

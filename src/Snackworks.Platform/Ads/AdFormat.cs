@@ -1,0 +1,8 @@
+namespace Snackworks.Platform.Ads;
+
+public enum AdFormat
+{
+    Banner,
+    Interstitial,
+    Rewarded,
+}

@@ -1,0 +1,7 @@
+namespace Snackworks.Platform.Ads;
+
+public enum AdPosition
+{
+    Top,
+    Bottom,
+}
