@@ -82,13 +82,18 @@ public abstract class DragItem : Behaviour
     public override void OnPointerDrag(Vector2 screen)
     {
         var p = World.ScreenToWorld(screen) + offset;
-        GameObject.WorldPosition = new Vector3(p.X, p.Y, 0f);
+        DragStep(new Vector3(p.X, p.Y, 0f));
+        ActionMoveEvent?.Invoke();
+    }
+
+    /// <summary>One drag step towards the finger's point (plus the offset, in the plane z = 0): follow it, then test the target.</summary>
+    protected virtual void DragStep(Vector3 point)
+    {
+        GameObject.WorldPosition = point;
         if (IsOnTarget())
         {
             OnDropped();
         }
-
-        ActionMoveEvent?.Invoke();
     }
 
     public override void OnPointerUp(Vector2 screen)
