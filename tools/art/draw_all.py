@@ -1112,6 +1112,12 @@ def test_blue(s):
     s.add(rect(0, 0, 100, 100, fill="#0000FF"))
 
 
+# A sprite named "closed" in the test collection, for the box tests.
+@sprite("test/closed", 100, 100)
+def test_closed(s):
+    s.add(rect(0, 0, 100, 100, fill="#000000"))
+
+
 # =================================================================== areas
 # Each area of the game (bakery, burger, pizza, delivery, drinks) draws its sprites in a module of
 # its own under areas/, so that the areas can grow side by side. The modules run with this file's

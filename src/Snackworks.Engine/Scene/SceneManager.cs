@@ -47,6 +47,12 @@ public sealed class SceneManager
     /// <summary>Raised after a scene has been built and woken.</summary>
     public event Action<string>? SceneLoaded;
 
+    /// <summary>
+    /// Raised with the name of the scene about to be built, once its file has been read and checked
+    /// and before the old scene is torn down: objects that survive loads can decide to go with it.
+    /// </summary>
+    public event Action<string>? SceneChanging;
+
     public string FileOf(string scene) => Path.Combine(_folder, scene + ".yaml");
 
     public void Load(string name)
@@ -120,6 +126,7 @@ public sealed class SceneManager
         _pending = null;
         var watch = Stopwatch.StartNew();
         var def = Definition(name);
+        SceneChanging?.Invoke(name);
         _world.DestroySceneObjects();
         ActiveSceneName = name;
         LoadCount++;
