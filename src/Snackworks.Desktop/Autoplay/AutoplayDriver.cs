@@ -12,7 +12,7 @@ namespace Snackworks.Desktop.Autoplay;
 /// Lets the scenes' solvers play the game in the window, one frame at a time, with a finger that
 /// moves at a child's pace. Each scene is played by its own solver from its first frame until it
 /// hands over; in the selection with the lines open, the burger line is taken first and the pizza
-/// line the time after. It ends in a scene no solver plays (a level not built yet), when a wait
+/// line the time after (or only the line the command line names). It ends in a scene no solver plays (a level not built yet), when a wait
 /// runs out (a fault: exit code 1), or after a last look at where it got to.
 /// A grown-up closes whatever covers the game (an advert) after a moment.
 /// </summary>
@@ -49,10 +49,14 @@ public sealed class AutoplayDriver
     private float lookedAt = -1f;
     private int exitAfterLook;
 
-    public AutoplayDriver(World world, DesktopLog log)
+    private readonly IReadOnlyList<SelectionChoice> lines;
+
+    /// <param name="line">The only line taken at the selection screen; null takes every line in turn.</param>
+    public AutoplayDriver(World world, DesktopLog log, SelectionChoice? line = null)
     {
         this.world = world;
         this.log = log;
+        lines = line is { } only ? [only] : SelectionSolver.Lines;
         Finger = new FingerState(RestingPlace, false, false);
     }
 
@@ -187,7 +191,7 @@ public sealed class AutoplayDriver
             : Solvers.For(scene);
         if (solver is null)
         {
-            var why = scene == SceneNames.Selection ? "both lines have been played"
+            var why = scene == SceneNames.Selection ? (lines.Count == 1 ? $"the {lines[0].ToString().ToLowerInvariant()} line has been played" : "every line has been played")
                 : world.Scenes.UsesFallback(scene) ? $"'{scene}' is not built yet"
                 : $"no solver plays '{scene}'";
             LookAndQuit(why, Succeeded);
@@ -207,7 +211,7 @@ public sealed class AutoplayDriver
 
     private SelectionSolver? NextLine()
     {
-        foreach (var line in new[] { SelectionChoice.Burger, SelectionChoice.Pizza })
+        foreach (var line in lines)
         {
             if (linesTaken.Add(line))
             {

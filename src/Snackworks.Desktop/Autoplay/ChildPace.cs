@@ -35,6 +35,8 @@ public static class ChildPace
         DragStep d => Drag(finger, Follow(world, d.ObjectName), d.To),
         WaitStep w => new FingerPath([new FingerLeg(w.Seconds, null, false)]),
         BackStep => new FingerPath([new FingerLeg(BackHold, null, false, Back: true), new FingerLeg(BackRest, null, false)]),
+        HoldStep h => Hold(finger, Follow(world, h.ObjectName), h.Seconds, h.Until),
+        ScrubStep s => Scrub(finger, Follow(world, s.ObjectName), s.At, s.Seconds, s.Until),
         _ => throw new ArgumentOutOfRangeException(nameof(step), step, "autoplay cannot perform this step"),
     };
 
@@ -60,6 +62,24 @@ public static class ChildPace
             new FingerLeg(DragRest, null, false),
         ]);
     }
+
+    /// <summary>Reach over, press and keep the finger still there, then let go.</summary>
+    public static FingerPath Hold(Vector3 finger, Func<Vector3> target, float seconds, Func<bool>? until) => new(
+    [
+        new FingerLeg(ReachTime(finger, target()), target, false),
+        new FingerLeg(seconds, null, true, Until: until),
+        new FingerLeg(TapRest, null, false),
+    ]);
+
+    /// <summary>Reach over, grab, then the finger goes exactly where the scrub says every frame; let go.</summary>
+    public static FingerPath Scrub(Vector3 finger, Func<Vector3> item, Func<float, Vector3> at, float seconds, Func<bool>? until) => new(
+    [
+        new FingerLeg(ReachTime(finger, item()), item, false),
+        new FingerLeg(Grab, null, true),
+        new FingerLeg(seconds, null, true, Track: t => Flat(at(t)), Until: until),
+        new FingerLeg(LetGo, null, true),
+        new FingerLeg(DragRest, null, false),
+    ]);
 
     private static float ReachTime(Vector3 from, Vector3 to) => Math.Clamp(Vector3.Distance(from, to) / ReachSpeed, ReachMin, ReachMax);
 

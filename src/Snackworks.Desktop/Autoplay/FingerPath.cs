@@ -33,7 +33,12 @@ public sealed class FingerPath(IReadOnlyList<FingerLeg> legs)
 
         elapsed += Math.Max(deltaTime, 0f);
         var t = leg.Seconds > 0f ? Math.Clamp(elapsed / leg.Seconds, 0f, 1f) : 1f;
-        var position = PointOnTheWay(from, leg.To?.Invoke() ?? from, leg.Arc, t);
+        if (leg.Until?.Invoke() == true)
+        {
+            t = 1f;
+        }
+
+        var position = leg.Track is { } track ? track(elapsed) : PointOnTheWay(from, leg.To?.Invoke() ?? from, leg.Arc, t);
         if (t >= 1f)
         {
             index++;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Reflection;
 using System.Text;
 using Snackworks.Engine.Logging;
+using Snackworks.Game.Solvers;
 
 namespace Snackworks.Desktop.Cli;
 
@@ -37,6 +38,7 @@ public static class DesktopCommandLine
         ("--screenshot", "FILE", "Save the last frame as a PNG file before quitting."),
         ("--log-level", "LEVEL", "debug, info, warning or error (default warning)."),
         ("--autoplay", null, "Let the game play itself."),
+        ("--line", "LINE", "With --autoplay: take this line at the selection screen (burger or pizza)."),
         ("--screenshot-dir", "DIR", "Folder for screenshots taken while playing."),
         ("--screenshot-every", "SECONDS", "Seconds between screenshots into --screenshot-dir."),
         ("--help", null, "Show this help."),
@@ -115,6 +117,10 @@ public static class DesktopCommandLine
         if (seen.Contains("--screenshot-every") && !seen.Contains("--screenshot-dir"))
         {
             return Failed("--screenshot-every needs --screenshot-dir");
+        }
+        if (seen.Contains("--line") && !seen.Contains("--autoplay"))
+        {
+            return Failed("--line chooses the line the autoplay takes; it needs --autoplay");
         }
         if (seen.Contains("--bench-sprites") && seen.Contains("--scene"))
         {
@@ -198,6 +204,13 @@ public static class DesktopCommandLine
                     return $"--scene: expected a scene name such as 3Market (letters, digits, '_', '-'), got '{text}'";
                 }
                 options = options with { Scene = text };
+                return null;
+            case "--line":
+                if (!SelectionSolver.TryParseLine(text, out var line))
+                {
+                    return $"--line: expected one of {SelectionSolver.LineNames}, got '{text}'";
+                }
+                options = options with { Line = line };
                 return null;
             case "--frames":
                 if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)

@@ -1,4 +1,5 @@
 using Snackworks.Engine.Logging;
+using Snackworks.Game.Screens;
 
 namespace Snackworks.Desktop.Cli;
 
@@ -30,6 +31,9 @@ public sealed record DesktopOptions
 
     /// <summary>Let the level solvers play the game in the window.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>With autoplay: the only line taken at the selection screen; null takes every line in turn.</summary>
+    public SelectionChoice? Line { get; init; }
 
     /// <summary>Folder for periodic screenshots (with <see cref="ScreenshotEvery"/>).</summary>
     public string? ScreenshotDir { get; init; }

@@ -23,7 +23,7 @@ public sealed class SessionHooks
     {
         this.world = world;
         this.log = log;
-        autoplay = options.Autoplay ? new AutoplayDriver(world, log) : null;
+        autoplay = options.Autoplay ? new AutoplayDriver(world, log, options.Line) : null;
         if (options.ScreenshotDir is { } folder)
         {
             screenshots = new PeriodicScreenshots(folder, options.ScreenshotEvery ?? PeriodicScreenshots.DefaultEverySeconds, log);

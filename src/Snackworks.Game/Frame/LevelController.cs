@@ -11,6 +11,11 @@ namespace Snackworks.Game.Frame;
 /// raised: runs its own completion extras, plays the task voice, slides "NextBtn" in and plays the
 /// completion cue, once per raise. Each concrete controller keeps its own static next flag and
 /// exposes it through <see cref="Next"/>.
+/// The flag is class-wide and outlives the scene, so a raise left over from an earlier visit (or
+/// raised after a one-time level has completed) would finish the next visit at its first frame:
+/// every controller therefore lowers its own flag when its level wakes.
+/// Timed sequences that outlive the item that started them (an ingredient that vanishes into the
+/// bowl as its pouring scene begins) run on the controller, never on the item.
 /// </summary>
 public abstract class LevelController : Behaviour
 {
@@ -43,10 +48,33 @@ public abstract class LevelController : Behaviour
     /// <summary>The scene "NextBtn" leads to.</summary>
     protected abstract string NextScene { get; }
 
+    /// <summary>Levels with a one-time flag complete once: a later raise is consumed and does nothing.</summary>
+    protected virtual bool CompletesOnce => false;
+
+    /// <summary>True once the level's completion has run.</summary>
+    public bool Completed { get; private set; }
+
+    /// <summary>Sealed so that no level forgets to lower a flag left over from an earlier visit; levels use <see cref="LevelAwake"/>.</summary>
+    public sealed override void Awake()
+    {
+        Next = false;
+        LevelAwake();
+    }
+
+    protected virtual void LevelAwake()
+    {
+    }
+
     /// <summary>Every frame: keep landscape, and consume a raised next flag exactly once.</summary>
     public override void Update()
     {
         World.Screen.Orientation = ScreenOrientation.LandscapeLeft;
+        if (Next && CompletesOnce && Completed)
+        {
+            Next = false;
+            return;
+        }
+
         if (!Next || !ReadyToComplete())
         {
             return;
@@ -54,6 +82,7 @@ public abstract class LevelController : Behaviour
 
         BeforeConsume();
         Next = false;
+        Completed = true;
         CompletionExtras();
         TaskVoice();
         RevealNextButton();
@@ -112,6 +141,12 @@ public abstract class LevelController : Behaviour
     /// <summary>Form A: activate the next item, arm it with the given drag and a pulse, cue, and praise after the first.</summary>
     protected void AddingActivateNext<TDrag>() where TDrag : Engine.Scene.Component, new()
     {
+        if (c + 1 >= Drag.Length)
+        {
+            throw new InvalidOperationException(
+                $"{GetType().Name} on '{GameObject.Path}': Adding has no item left to hand out (Drag holds {Drag.Length}).");
+        }
+
         c++;
         var item = Drag[c];
         item.SetActive(true);

@@ -45,6 +45,24 @@ public static class HeadlessSolverRunner
             case BackStep:
                 host.PressBack();
                 break;
+            case HoldStep h:
+                host.PressOn(h.ObjectName);
+                for (var held = host.FrameTime; held < h.Seconds && h.Until?.Invoke() != true; held += host.FrameTime)
+                {
+                    host.Frame();
+                }
+
+                host.Release();
+                break;
+            case ScrubStep s:
+                host.PressOn(s.ObjectName);
+                for (var held = host.FrameTime; held < s.Seconds && s.Until?.Invoke() != true; held += host.FrameTime)
+                {
+                    host.MoveTo(s.At(held), 1);
+                }
+
+                host.Release();
+                break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(step), step, "unknown solver step");
         }

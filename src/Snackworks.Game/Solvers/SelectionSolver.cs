@@ -24,6 +24,28 @@ public sealed class SelectionSolver : ISceneSolver
 
     public SelectionChoice WhenUnlocked { get; }
 
+    /// <summary>The production lines a player can take once they are open, in the order autoplay takes them.</summary>
+    public static IReadOnlyList<SelectionChoice> Lines { get; } = [SelectionChoice.Burger, SelectionChoice.Pizza];
+
+    /// <summary>The line of that name ("burger", "pizza"; any case), or false.</summary>
+    public static bool TryParseLine(string name, out SelectionChoice line)
+    {
+        foreach (var candidate in Lines)
+        {
+            if (string.Equals(candidate.ToString(), name, StringComparison.OrdinalIgnoreCase))
+            {
+                line = candidate;
+                return true;
+            }
+        }
+
+        line = default;
+        return false;
+    }
+
+    /// <summary>The names <see cref="TryParseLine"/> takes, for messages.</summary>
+    public static string LineNames => string.Join(", ", Lines.Select(l => l.ToString().ToLowerInvariant()));
+
     public string Scene => SceneNames.Selection;
 
     public IEnumerable<SolverStep> Steps(World world)

@@ -16,6 +16,16 @@ public abstract record SolverStep
     public static SolverStep WaitUntil(Func<bool> condition, float timeoutSeconds, string what) => new WaitUntilStep(condition, timeoutSeconds, what);
 
     public static SolverStep Back() => new BackStep();
+
+    /// <summary>Press on the named object and keep the finger still on it for up to the given time, or until the condition holds.</summary>
+    public static SolverStep Hold(string objectName, float seconds, Func<bool>? until = null) => new HoldStep(objectName, seconds, until);
+
+    /// <summary>
+    /// Press on the named object and move the finger to a new point every frame, the point given by
+    /// the seconds since the press, for up to the given time or until the condition holds; then let go.
+    /// </summary>
+    public static SolverStep Scrub(string objectName, Func<float, Vector3> at, float seconds, Func<bool>? until = null) =>
+        new ScrubStep(objectName, at, seconds, until);
 }
 
 /// <summary>Press and release on the named object (at its world position).</summary>
@@ -32,3 +42,9 @@ public sealed record WaitStep(float Seconds) : SolverStep;
 public sealed record WaitUntilStep(Func<bool> Condition, float TimeoutSeconds, string What) : SolverStep;
 
 public sealed record BackStep : SolverStep;
+
+/// <summary>A press held still on an object (a bowl that rocks while held), let go after the time or once the condition holds.</summary>
+public sealed record HoldStep(string ObjectName, float Seconds, Func<bool>? Until) : SolverStep;
+
+/// <summary>A press whose finger is put at <see cref="At"/>(seconds since the press) every frame, let go after the time or once the condition holds.</summary>
+public sealed record ScrubStep(string ObjectName, Func<float, Vector3> At, float Seconds, Func<bool>? Until) : SolverStep;

@@ -88,6 +88,47 @@ public sealed class FingerPathTests
         Assert.Contains(frames, f => f.Down && f.Position == Item);
     }
 
+    [Theory]
+    [InlineData(1f, false, 1f)]
+    [InlineData(3f, true, 0.5f)]
+    public void A_hold_presses_on_the_target_and_stays_still_until_its_time_is_up_or_it_is_told(float seconds, bool stopEarly, float expected)
+    {
+        var held = 0f;
+        Func<bool>? until = stopEarly ? () => held >= 0.5f : null;
+        var path = ChildPace.Hold(Start, () => Item, seconds, until);
+        var finger = new FingerState(Start, false, false);
+        var frames = new List<FingerState>();
+        while (!path.Done)
+        {
+            finger = path.Advance(finger, Frame);
+            frames.Add(finger);
+            held += finger.Down ? Frame : 0f;
+        }
+
+        var down = frames.Where(f => f.Down).ToList();
+        Assert.All(down, f => Assert.Equal(Item, f.Position));
+        Assert.InRange(down.Count * Frame, expected - 0.03f, expected + 0.03f);
+        Assert.Equal(2, frames.Zip(frames.Skip(1), (a, b) => a.Down != b.Down).Count(changed => changed));
+        Assert.False(frames[^1].Down);
+    }
+
+    [Fact]
+    public void A_scrub_grabs_the_item_then_puts_the_finger_exactly_where_the_gesture_says_every_frame()
+    {
+        static Vector3 Along(float t) => Item + new Vector3(MathF.Sin(t * 5f), 0f, 0f);
+        var frames = Play(ChildPace.Scrub(Start, () => Item, Along, 1f, null));
+
+        var firstDown = frames.FindIndex(f => f.Down);
+        Assert.Equal(Item, frames[firstDown].Position);
+        // The scrub, and the short let-go where it ended.
+        var moving = frames.Skip(firstDown).TakeWhile(f => f.Down).Where(f => f.Position != Item).ToList();
+        Assert.InRange(moving.Count * Frame, 0.9f, 1.15f);
+        Assert.Contains(moving, f => f.Position.X < Item.X - 0.9f);
+        Assert.Contains(moving, f => f.Position.X > Item.X + 0.9f);
+        Assert.All(moving, f => Assert.Equal(Item.Y, f.Position.Y));
+        Assert.False(frames[^1].Down);
+    }
+
     [Fact]
     public void A_bow_is_nothing_at_both_ends()
     {

@@ -1,5 +1,6 @@
 using Snackworks.Desktop.Cli;
 using Snackworks.Engine.Logging;
+using Snackworks.Game.Screens;
 
 namespace Snackworks.Desktop.Tests.Cli;
 
@@ -27,6 +28,7 @@ public sealed class DesktopCommandLineTests
             "--fullscreen", "--size", "1920x1080", "--data-dir", folder, "--scene", "14PizzaDough", "--mute",
             "--no-vsync", "--frames", "30", "--screenshot", shot, "--log-level", "DEBUG", "--autoplay",
             "--screenshot-dir", folder, "--screenshot-every", "2.5", "--report", "--show-overlay", "Rewarded",
+            "--line", "Pizza",
         ]);
 
         Assert.Equal(new DesktopOptions
@@ -45,6 +47,7 @@ public sealed class DesktopCommandLineTests
             ScreenshotEvery = 2.5,
             Report = true,
             ShowOverlay = ShownOverlay.Rewarded,
+            Line = SelectionChoice.Pizza,
         }, result.Options);
         Assert.Equal(500, DesktopCommandLine.Parse(["--bench-sprites", "500"]).Options!.BenchSprites);
     }
@@ -93,6 +96,9 @@ public sealed class DesktopCommandLineTests
     [InlineData("--show-overlay", "--show-overlay", "none")]
     [InlineData("--show-overlay", "--show-overlay", "1")]
     [InlineData("--mute", "--mute=yes")]
+    [InlineData("--line", "--autoplay", "--line", "market")]
+    [InlineData("--line", "--autoplay", "--line", "soup")]
+    [InlineData("--line", "--line", "burger")]
     [InlineData("--bogus", "--bogus")]
     [InlineData("extra", "extra")]
     public void BadValuesStopWithOneLineAndExitCodeTwo(string named, params string[] args)

@@ -166,7 +166,7 @@ public sealed class LevelControllerTests
     }
 
     [Fact]
-    public void Each_controller_class_has_its_own_flag_which_waits_across_loads_for_its_own_controller()
+    public void Each_controller_class_has_its_own_flag_and_a_flag_left_raised_is_lowered_when_its_level_wakes()
     {
         using var content = new TempContent()
             .Scene(SceneNames.First, LevelYaml.Level(nameof(ProbeObj)).ToString())
@@ -179,13 +179,49 @@ public sealed class LevelControllerTests
         Assert.Equal(0, host.Controller<ProbeObj>().extras);
         Assert.Equal((0, 0), (host.TaskVoices(), host.Plays(Cues.ParSound)));
 
+        // The raise belongs to no visit of the other level: it does not finish that level unplayed.
         host.World.Scenes.Load(SceneNames.Market);
         host.RunFrames(2);
         Assert.False(OtherProbeObj.next);
-        Assert.False(ProbeObj.next);
+        Assert.Equal(0, host.Controller<OtherProbeObj>().extras);
+        Assert.Equal((0, 0), (host.TaskVoices(), host.Bursts(Cues.Particles)));
+
+        // A raise during the visit completes it as usual.
+        OtherProbeObj.next = true;
+        host.Frame();
         Assert.Equal(1, host.Controller<OtherProbeObj>().extras);
         Assert.Equal(1, host.Bursts(Cues.Particles));
-        Assert.Equal(0, host.Bursts(Cues.FinalParticles));
+    }
+
+    [Fact]
+    public void A_level_that_completes_once_consumes_a_later_raise_without_a_second_reveal()
+    {
+        using var content = new TempContent().Scene(SceneNames.First, LevelYaml.Level(nameof(ProbeObj), "{ once: true }").ToString());
+        var host = FrameHost.Start(content, SceneNames.First);
+        var controller = host.Controller<ProbeObj>();
+
+        ProbeObj.next = true;
+        host.Frame();
+        Assert.True(controller.Completed);
+        ProbeObj.next = true;
+        host.Frame();
+
+        Assert.False(ProbeObj.next);
+        Assert.Equal((1, 1, 1), (controller.extras, host.TaskVoices(), host.Plays(Cues.ParSound)));
+    }
+
+    [Fact]
+    public void Form_A_past_the_last_item_fails_naming_the_controller_instead_of_an_index_error()
+    {
+        var level = LevelYaml.Level(nameof(ProbeObj), "{ Drag: [A] }").Add(new YamlObject("A").Inactive().With(LevelYaml.ItemSprite));
+        using var content = new TempContent().Scene(SceneNames.First, level.ToString());
+        var host = FrameHost.Start(content, SceneNames.First);
+        var controller = host.Controller<ProbeObj>();
+        controller.Adding();
+
+        var e = Assert.Throws<InvalidOperationException>(controller.Adding);
+        Assert.Contains("ProbeObj on 'Controller'", e.Message, StringComparison.Ordinal);
+        Assert.Equal(0, controller.c);
     }
 
     [Theory]

@@ -1,3 +1,5 @@
+using System.Collections;
+using Snackworks.Engine.Tweens;
 using Snackworks.Game.Frame;
 
 namespace Snackworks.Game.Tests.Frame;
@@ -20,8 +22,16 @@ public abstract class ProbeController : LevelController
     /// <summary>A one-time condition on completing.</summary>
     public bool ready = true;
 
+    /// <summary>Completes once only (a one-time level).</summary>
+    public bool once;
+
     public int count;
     public int extras;
+    public int pours;
+    public int firstCalls;
+    public int secondCalls;
+
+    private readonly HeldMotion rock = new();
     public int beltArrivals;
     public int compAnims;
 
@@ -35,6 +45,8 @@ public abstract class ProbeController : LevelController
         }
     }
 
+    protected override bool CompletesOnce => once;
+
     protected override bool ReadyToComplete() => ready;
 
     protected override void CompletionExtras() => extras++;
@@ -46,6 +58,32 @@ public abstract class ProbeController : LevelController
     public void AddingB() => AddingSlideNextIn();
 
     public void CompAnim() => compAnims++;
+
+    /// <summary>A pouring scene that outlives the item that started it.</summary>
+    public IEnumerator Pour()
+    {
+        yield return Wait(0.5f);
+        pours++;
+    }
+
+    public float secondAt;
+
+    public void First() => firstCalls++;
+
+    public void Second()
+    {
+        secondCalls++;
+        secondAt = Time.Time;
+    }
+
+    /// <summary>Press and release of "Bowl": it rocks while held.</summary>
+    public void Rock()
+    {
+        var bowl = FindRequired("Bowl");
+        rock.Hold(bowl, () => Tweens.Rotate(bowl).Z(-2f).Speed(11f).Ease(Ease.Linear).Loop(LoopType.PingPong));
+    }
+
+    public void Still() => rock.LetGo(FindRequired("Bowl"));
 
     /// <summary>An item reports its placement; the goal raises the class's flag.</summary>
     public void Placed()
