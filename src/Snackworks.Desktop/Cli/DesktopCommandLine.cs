@@ -33,7 +33,7 @@ public static class DesktopCommandLine
         ("--data-dir", "DIR", "Folder for saved progress (default: the user data folder)."),
         ("--scene", "NAME", "Start in the named scene."),
         ("--mute", null, "Start with the sound off (M toggles it)."),
-        ("--no-vsync", null, "Do not wait for the display's refresh (for measuring)."),
+        ("--no-vsync", null, "Do not wait for the display's refresh; draw as often as the machine can (for measuring)."),
         ("--frames", "N", "Quit after N frames."),
         ("--screenshot", "FILE", "Save the last frame as a PNG file before quitting."),
         ("--log-level", "LEVEL", "debug, info, warning or error (default warning)."),

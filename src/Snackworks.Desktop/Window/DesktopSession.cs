@@ -51,6 +51,8 @@ public sealed class DesktopSession(
     private readonly OverlayInput overlayInput = new();
     private readonly RunReport report = new(() => Console.Out);
     private readonly SessionHooks hooks = new(options, world, log);
+    private readonly FramePacer pacer = FramePacer.ForWindow();
+    private double pacedPeriod = -1;
     // The first scene comes built, its art ready for the view the window was expected to have.
     private bool sceneChanged;
     private bool firstFrameShown;
@@ -150,6 +152,7 @@ public sealed class DesktopSession(
             exitCode = 1;
         }
         Raylib.EndDrawing();
+        Pace();
         report.Frames.Shown();
         if (art.Damaged)
         {
@@ -170,6 +173,17 @@ public sealed class DesktopSession(
             }
         }
         return true;
+    }
+
+    private void Pace()
+    {
+        var period = FramePacer.PeriodFor(options.Vsync, window.RefreshRate, window.InBackground);
+        if (period != pacedPeriod)
+        {
+            pacedPeriod = period;
+            log.Debug(period > 0 ? $"frames paced at {1 / period:0.#} a second (the display reports {window.RefreshRate} Hz)" : "frames not paced (--no-vsync)");
+        }
+        pacer.FrameShown(period);
     }
 
     private void DrawBars(in Viewport viewport)

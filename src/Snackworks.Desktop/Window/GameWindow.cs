@@ -15,6 +15,8 @@ public sealed class GameWindow : IDisposable
     public const int MinHeight = 180;
 
     private bool open;
+    private double refreshAskedAt = -1;
+    private int refreshRate;
 
     private GameWindow()
     {
@@ -27,6 +29,22 @@ public sealed class GameWindow : IDisposable
     public int Height => Raylib.GetRenderHeight();
 
     public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>The refresh rate the monitor under the window reports; 0 when it reports none.</summary>
+    public int RefreshRate
+    {
+        get
+        {
+            // Asking the monitors is a round trip to the display: once a second is plenty.
+            var now = Raylib.GetTime();
+            if (now - refreshAskedAt >= 1 || refreshAskedAt < 0)
+            {
+                refreshAskedAt = now;
+                refreshRate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+            }
+            return refreshRate;
+        }
+    }
 
     /// <summary>Background or minimised: sound pauses.</summary>
     public bool InBackground => Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();

@@ -19,6 +19,9 @@ public sealed class Sequence
     /// <summary>Seconds left before the routine resumes; 0 resumes on the next frame.</summary>
     internal float Remaining { get; set; }
 
+    /// <summary>The routine waits for a time (not for the next frame): its wait may end partway through a frame.</summary>
+    internal bool TimedWait { get; set; }
+
     /// <summary>The frame it was started in: its first wait counts from the next frame on.</summary>
     internal long StartFrame { get; set; }
 

@@ -123,12 +123,20 @@ public sealed class SequenceRunner
             }
 
             s.Remaining -= deltaTime;
-            if (s.Remaining > 1e-6f)
+            // A wait that ended partway through the frame hands the rest of the frame to the
+            // next wait, so a chain of waits keeps to the game's time at any frame rate; waits
+            // that fit within what is left of the frame end in this frame too.
+            while (s.Remaining <= 1e-6f && !s.IsFinished)
             {
-                continue;
-            }
+                var carried = s.TimedWait ? s.Remaining : 0f;
+                Step(s);
+                if (!s.TimedWait)
+                {
+                    break;
+                }
 
-            Step(s);
+                s.Remaining += carried;
+            }
         }
 
         _running.RemoveAll(static s => s.IsFinished);
@@ -142,6 +150,7 @@ public sealed class SequenceRunner
             return;
         }
 
+        s.TimedWait = s.Routine.Current is Wait { Seconds: > 0f };
         s.Remaining = s.Routine.Current switch
         {
             null => 0f,
