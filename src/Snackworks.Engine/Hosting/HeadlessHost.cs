@@ -1,4 +1,5 @@
 using System.Numerics;
+using Snackworks.Engine.Input;
 using Snackworks.Engine.Logging;
 using Snackworks.Engine.Scene;
 using Snackworks.Engine.Storage;
@@ -14,9 +15,13 @@ public sealed class HeadlessHost
 {
     public const float DefaultFrameTime = 1f / 60f;
 
+    // Enough frames to wait out the tap guard at any sensible frame time.
+    private const int MaxGuardFrames = 600;
+
     private bool _down;
     private Vector2 _screen;
     private bool _back;
+    private readonly List<PointerEvent> _queued = [];
 
     public HeadlessHost(string contentRoot, IReadOnlyList<string> buildList, IReadOnlyList<System.Reflection.Assembly> assemblies,
         KeyValueStore? store = null, int seed = 1, LogLevel logLevel = LogLevel.Debug, Func<WorldOptions, WorldOptions>? configure = null)
@@ -61,6 +66,12 @@ public sealed class HeadlessHost
     public void Frame()
     {
         BeforeFrame?.Invoke(this);
+        foreach (var e in _queued)
+        {
+            World.Input.AddPointerEvent(e.Down, e.Position);
+        }
+
+        _queued.Clear();
         World.Input.SetPointer(_down, _screen);
         World.Input.SetBack(_back);
         World.Frame(FrameTime);
@@ -97,10 +108,19 @@ public sealed class HeadlessHost
 
     public Vector2 ScreenOf(Vector3 world) => World.WorldToScreen(world);
 
-    /// <summary>Puts the finger down at a world point; the press is delivered on the next frame.</summary>
+    /// <summary>
+    /// Puts the finger down at a world point; the press is delivered on the next frame. Like a
+    /// person, it first lets the tap guard after a button's tap run out when the point is on another button.
+    /// </summary>
     public void Press(Vector3 worldPoint)
     {
-        _screen = ScreenOf(worldPoint);
+        var screen = ScreenOf(worldPoint);
+        for (var i = 0; i < MaxGuardFrames && World.Pointer.IsGuarded(World, screen); i++)
+        {
+            Frame();
+        }
+
+        _screen = screen;
         _down = true;
         Frame();
     }
@@ -136,6 +156,27 @@ public sealed class HeadlessHost
     }
 
     public void Tap(string objectName) => Tap(Object(objectName).WorldPosition);
+
+    /// <summary>
+    /// Queues a press or a release at a world point for the next frame, after those already queued:
+    /// several of them reach the game inside one frame, as on a slow machine or a touch screen.
+    /// </summary>
+    public void Queue(bool down, Vector3 worldPoint)
+    {
+        _screen = ScreenOf(worldPoint);
+        _down = down;
+        _queued.Add(new PointerEvent(down, _screen));
+    }
+
+    /// <summary>A press and a release at one point inside a single frame (a zero-length click).</summary>
+    public void QuickTap(Vector3 worldPoint)
+    {
+        Queue(true, worldPoint);
+        Queue(false, worldPoint);
+        Frame();
+    }
+
+    public void QuickTap(string objectName) => QuickTap(Object(objectName).WorldPosition);
 
     /// <summary>Drags from one object to a world point and lets go.</summary>
     public void Drag(string objectName, Vector3 to, int frames = 12)

@@ -5,9 +5,12 @@ namespace Snackworks.Engine.Input;
 /// <summary>
 /// What the host's input devices say this frame: the first finger (or the mouse) in screen pixels of
 /// the camera's view (origin top-left), and the back key. The host writes it before each frame.
+/// Every press and release of the frame is kept in order, so a quick tap that starts and ends
+/// between two frames (a slow machine, a touch screen) still reaches the game.
 /// </summary>
 public sealed class InputState
 {
+    private readonly List<PointerEvent> _events = [];
     private bool _down;
     private bool _back;
 
@@ -15,9 +18,14 @@ public sealed class InputState
 
     public bool IsDown => _down && !Blocked;
 
+    /// <summary>The finger went down at least once this frame.</summary>
     public bool WasPressed { get; private set; }
 
+    /// <summary>The finger came up at least once this frame.</summary>
     public bool WasReleased { get; private set; }
+
+    /// <summary>This frame's presses and releases, oldest first.</summary>
+    public IReadOnlyList<PointerEvent> PointerEvents => _events;
 
     /// <summary>The back key is held this frame.</summary>
     public bool BackHeld => _back && !Blocked;
@@ -28,15 +36,31 @@ public sealed class InputState
     /// <summary>Set while a full-screen overlay (an advert) takes the input; the game sees nothing.</summary>
     public bool Blocked { get; set; }
 
+    /// <summary>Where the finger is now and whether it is down; a change from the last state counts as one press or release.</summary>
     public void SetPointer(bool down, Vector2 screenPosition)
     {
-        if (Blocked)
+        down &= !Blocked;
+        if (down != _down)
         {
-            down = false;
+            AddPointerEvent(down, screenPosition);
+        }
+        else
+        {
+            Position = screenPosition;
+        }
+    }
+
+    /// <summary>One press or release, after those already given this frame. A press while the input is blocked is dropped.</summary>
+    public void AddPointerEvent(bool down, Vector2 screenPosition)
+    {
+        if (down == _down || (down && Blocked))
+        {
+            return;
         }
 
-        WasPressed = down && !_down;
-        WasReleased = !down && _down;
+        _events.Add(new PointerEvent(down, screenPosition));
+        WasPressed |= down;
+        WasReleased |= !down;
         _down = down;
         Position = screenPosition;
     }
@@ -48,9 +72,10 @@ public sealed class InputState
         _back = held;
     }
 
-    /// <summary>Clears the edge flags once the frame has used them.</summary>
+    /// <summary>Clears the frame's presses and releases once the frame has used them.</summary>
     internal void EndFrame()
     {
+        _events.Clear();
         WasPressed = false;
         WasReleased = false;
         BackPressed = false;

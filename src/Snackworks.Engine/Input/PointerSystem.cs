@@ -8,43 +8,97 @@ namespace Snackworks.Engine.Input;
 /// <summary>
 /// Delivers the first finger to colliders: press to the topmost collider under it (highest sorting
 /// order, then nearest, then latest in the scene), drag every frame while held, release to the object
-/// that was pressed, if it is still active and still has the behaviour.
+/// that was pressed, if it is still active and still has the behaviour. The frame's presses and
+/// releases are handled in the order they came, so a press and a release inside one frame are a
+/// tap on what was under the press.
+/// <para>Once a button has taken a tap, another button gets no press for a short guard time: the
+/// second tap of a quick double tap cannot answer the card that the first tap brought up (or press
+/// what it uncovered) before the child could see it.</para>
 /// </summary>
 public sealed class PointerSystem
 {
+    /// <summary>How long after a button's tap a press on a different button is ignored.</summary>
+    public const float TapGuardSeconds = 0.35f;
+
     private readonly List<Collider> _colliders = [];
     private readonly List<Behaviour> _receivers = [];
     private GameObject? _pressed;
+    private GameObject? _guardOwner;
+    private double _guardUntil = double.NegativeInfinity;
 
     public GameObject? Pressed => _pressed;
 
     internal void Step(World world)
     {
         var input = world.Input;
-        var point = input.Position;
-        if (input.WasPressed)
+        var events = input.PointerEvents;
+        for (var i = 0; i < events.Count; i++)
         {
-            _pressed = HitTest(world, point);
-            if (_pressed is not null)
+            var e = events[i];
+            if (e.Down)
             {
-                Deliver(_pressed, static (b, p) => b.OnPointerDown(p), point);
+                Press(world, e.Position);
             }
-        }
-        else if (input.IsDown && _pressed is not null)
-        {
-            Deliver(_pressed, static (b, p) => b.OnPointerDrag(p), point);
+            else
+            {
+                Release(world, e.Position);
+            }
         }
 
-        if (input.WasReleased || (!input.IsDown && _pressed is not null))
+        if (events.Count == 0 && input.IsDown && _pressed is not null)
         {
-            if (_pressed is not null)
-            {
-                var released = _pressed;
-                _pressed = null;
-                Deliver(released, static (b, p) => b.OnPointerUp(p), point);
-            }
+            Deliver(_pressed, static (b, p) => b.OnPointerDrag(p), input.Position);
+        }
+
+        if (!input.IsDown && _pressed is not null)
+        {
+            Release(world, input.Position);
         }
     }
+
+    private void Press(World world, Vector2 point)
+    {
+        _pressed = HitTest(world, point);
+        if (_pressed is null)
+        {
+            return;
+        }
+
+        if (IsGuarded(world, _pressed))
+        {
+            _pressed = null;
+            return;
+        }
+
+        Deliver(_pressed, static (b, p) => b.OnPointerDown(p), point);
+    }
+
+    private void Release(World world, Vector2 point)
+    {
+        if (_pressed is null)
+        {
+            return;
+        }
+
+        var released = _pressed;
+        _pressed = null;
+        var wasButton = IsButton(released);
+        Deliver(released, static (b, p) => b.OnPointerUp(p), point);
+        if (wasButton)
+        {
+            _guardOwner = released;
+            _guardUntil = world.Clock.TimeSinceStart + TapGuardSeconds;
+        }
+    }
+
+    /// <summary>True while a press at this screen point would be ignored by the tap guard.</summary>
+    public bool IsGuarded(World world, Vector2 screenPoint) => HitTest(world, screenPoint) is { } hit && IsGuarded(world, hit);
+
+    private bool IsGuarded(World world, GameObject hit) =>
+        world.Clock.TimeSinceStart < _guardUntil && hit != _guardOwner && IsButton(hit);
+
+    private static bool IsButton(GameObject obj) =>
+        obj.GetComponent<ToolkitButton>() is { Enabled: true } || obj.GetComponent<UiButton>() is { Enabled: true, Interactable: true };
 
     /// <summary>The object a press at this screen point would reach, or null.</summary>
     public GameObject? HitTest(World world, Vector2 screenPoint)
@@ -112,5 +166,6 @@ public sealed class PointerSystem
         }
     }
 
+    /// <summary>A new scene: nothing is held. The tap guard stays, so a double tap cannot reach the new scene's buttons either.</summary>
     internal void Reset() => _pressed = null;
 }
