@@ -27,6 +27,22 @@ public sealed class SpriteRenderer : Component
     /// <summary>Size in world units before the object's scale.</summary>
     public Vector2 Size => World.Art.SizeOf(Art);
 
+    /// <summary>
+    /// True when the world point lies on the sprite as drawn: its whole picture, centred on the
+    /// object, with the object's scale and turn (the clip is ignored; an inactive sprite covers nothing).
+    /// </summary>
+    public bool Covers(Vector3 worldPoint)
+    {
+        if (!Enabled || !GameObject.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        var local = GameObject.InverseTransformPoint(worldPoint);
+        var half = Size / 2f;
+        return MathF.Abs(local.X) <= half.X && MathF.Abs(local.Y) <= half.Y;
+    }
+
     /// <summary>Switches to another sprite of the same collection, by name.</summary>
     public void SetSprite(string name)
     {

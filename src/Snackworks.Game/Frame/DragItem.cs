@@ -11,6 +11,9 @@ namespace Snackworks.Game.Frame;
 /// the plane z = 0 and test the target on the new position; success is detected while the finger is
 /// still down. Release: snap home, restore the order, hide the hint, resume the pulse.
 /// A level's class says only its target, held order, hint, highlight and what success does.
+/// <para>A child lets go where the container looks to be, not where its target area is: a class
+/// that names its container in <see cref="DropBody"/> also succeeds when the item, or the finger,
+/// is let go anywhere over that container's drawn sprite.</para>
 /// </summary>
 public abstract class DragItem : Behaviour
 {
@@ -47,6 +50,12 @@ public abstract class DragItem : Behaviour
     protected virtual string PlacementPrefix => "P";
 
     protected virtual bool PlaysTouchSound => true;
+
+    /// <summary>
+    /// The object whose drawn sprite takes the item when it is let go over it (the trolley, the bag,
+    /// the mixer bowl); null when only the target test counts. Looked up by name at release.
+    /// </summary>
+    protected virtual string? DropBody => null;
 
     /// <summary>The pulse removed with the drag behaviour on success.</summary>
     protected abstract Type HighlightEffect { get; }
@@ -98,6 +107,12 @@ public abstract class DragItem : Behaviour
 
     public override void OnPointerUp(Vector2 screen)
     {
+        if (IsLetGoOverDropBody(World.ScreenToWorld(screen)))
+        {
+            OnDropped();
+            return;
+        }
+
         SetOrder(Sort);
         RestoreChildren();
         GameObject.LocalPosition = Pos;
@@ -138,6 +153,37 @@ public abstract class DragItem : Behaviour
 
         obj.RemoveComponent<BoxCollider>();
         obj.SetActive(false);
+    }
+
+    /// <summary>The item or the finger is over the drawn sprite of <see cref="DropBody"/> (or of one of its children).</summary>
+    protected bool IsLetGoOverDropBody(Vector3 finger)
+    {
+        if (DropBody is not { } name || World.Find(name) is not { ActiveInHierarchy: true } body)
+        {
+            return false;
+        }
+
+        var item = GameObject.WorldPosition;
+        return DrawnOver(body, item) || DrawnOver(body, finger with { Z = 0f });
+    }
+
+    private static bool DrawnOver(GameObject body, Vector3 point)
+    {
+        if (body.GetComponent<SpriteRenderer>() is { } sprite && sprite.Color.A > 0f && sprite.Covers(point))
+        {
+            return true;
+        }
+
+        for (var i = 0; i < body.ChildCount; i++)
+        {
+            var child = body.GetChild(i);
+            if (child.ActiveSelf && child.GetComponent<SpriteRenderer>() is { } part && part.Color.A > 0f && part.Covers(point))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Strictly inside the rectangle: an item exactly on an edge is not placed.</summary>

@@ -31,10 +31,10 @@ public sealed class MarketTests
         Assert.All(rig.Market.Drag, g => Assert.NotNull(g.GetComponent<selectEffect>()));
     }
 
-    // Short of the basket, just over its rim, beyond the trolley, on the floor: none is a path through the basket.
+    // Short of the trolley, beyond it, on the floor: none is a path through the basket or over the
+    // trolley as drawn (a good let go over the rim lands: see the drop-on-container tests).
     [Theory]
     [InlineData(1.9f, -1.25f)]
-    [InlineData(3.28f, -0.6f)]
     [InlineData(5f, 0f)]
     [InlineData(-3f, -2.5f)]
     public void A_good_let_go_outside_the_basket_goes_back_to_its_shelf(float x, float y)

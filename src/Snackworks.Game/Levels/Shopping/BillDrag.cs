@@ -8,6 +8,8 @@ namespace Snackworks.Game.Levels.Shopping;
 public sealed class BillDrag : DragItem
 {
     // The bag's face, in world coordinates; the scene puts the bag over it.
+    public const string BagName = "Bag";
+
     public const float Left = -0.121f;
     public const float Bottom = -0.283f;
     public const float Right = 2.246f;
@@ -17,6 +19,8 @@ public sealed class BillDrag : DragItem
     public static Vector3 Centre => new((Left + Right) / 2f, (Bottom + Top) / 2f, 0f);
 
     protected override Type HighlightEffect => typeof(ScaleBtnEffect);
+
+    protected override string? DropBody => BagName;
 
     protected override bool IsOnTarget() => InRectangle(Left, Bottom, Right, Top);
 

@@ -7,6 +7,8 @@ namespace Snackworks.Game.Levels.Shopping;
 public sealed class MarketDrag : DragItem
 {
     // The trolley's basket, in world coordinates; the scene puts the basket over it.
+    public const string TrollyName = "Trolly";
+
     public const float Left = 2.19f;
     public const float Bottom = -1.78f;
     public const float Right = 4.37f;
@@ -16,6 +18,8 @@ public sealed class MarketDrag : DragItem
     public static Vector3 Centre => new((Left + Right) / 2f, (Bottom + Top) / 2f, 0f);
 
     protected override Type HighlightEffect => typeof(selectEffect);
+
+    protected override string? DropBody => TrollyName;
 
     protected override bool IsOnTarget() => InRectangle(Left, Bottom, Right, Top);
 
