@@ -55,6 +55,7 @@ public sealed class SelectionSolver : ISceneSolver
         {
             SelectionChoice.Burger => (SelectionObj.BurgerName, SceneNames.Mixing),
             SelectionChoice.Pizza => (SelectionObj.PizzaName, SceneNames.Mixing),
+            SelectionChoice.Drink => (SelectionObj.DrinkName, SceneNames.Pouring),
             _ => (SelectionObj.MarketName, SceneNames.Market),
         };
         yield return SolverStep.Tap(tap);
