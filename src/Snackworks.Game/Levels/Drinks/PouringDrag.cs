@@ -8,16 +8,16 @@ namespace Snackworks.Game.Levels.Drinks;
 
 /// <summary>
 /// The spoon. Carried into the bowl ("Shovel" within reach of its mark "PShovel"), it stays there as
-/// "PShovel", which the child then stirs with: every frame the spoon moved inside the bowl the drink
-/// comes on a little (the chocolates soften, melt and fade; the milk turns from white to rich brown),
-/// and the frame the darkest stage is fully there the drink is done. A still spoon stirs nothing, and
-/// a spoon pulled out of the bowl jumps back into it. The stirring lives in the behaviour on
-/// "PShovel", so letting go and stirring again carries on where it was.
+/// "PShovel", which the child then stirs with: on the steps where the spoon moved inside the bowl
+/// the drink comes on a little (the chocolates soften, melt and fade; the milk turns from white to
+/// rich brown), and on the step the darkest stage is fully there the drink is done. A still spoon
+/// stirs nothing, and a spoon pulled out of the bowl jumps back into it. The stirring lives in the
+/// behaviour on "PShovel", so letting go and stirring again carries on where it was.
 /// </summary>
-public sealed class PouringDrag : DragItem
+public sealed class PouringDrag : RubbingDrag
 {
     public const string ShovelName = "Shovel";
-    public const string PShovelName = "PShovel";
+    public const string PShovelName = "P" + ShovelName;
     public const string PChocolatesName = "PChocolates";
     public const string ShovelSoundName = "ShovelSound";
     public const string ChocoMilk1Name = "ChocoMilk1";
@@ -28,7 +28,7 @@ public sealed class PouringDrag : DragItem
     public const string SoftFrame = "11";
     public const string MeltedFrame = "22";
 
-    public const float DropRadius = 0.7f;
+    public const float ShovelDropRadius = 0.7f;
 
     // The inside of the bowl, in world coordinates: the spoon stirs only in here.
     public const float StirLeft = -1.28f;
@@ -36,7 +36,7 @@ public sealed class PouringDrag : DragItem
     public const float StirBottom = -1.51f;
     public const float StirTop = -0.12f;
 
-    /// <summary>Progress per second of stirring.</summary>
+    /// <summary>Progress per second of stirring steps.</summary>
     public const float StirRate = 0.2f;
 
     // When each change comes, in stirring progress.
@@ -56,81 +56,66 @@ public sealed class PouringDrag : DragItem
     /// <summary>The middle of the bowl: where a finger carries the spoon and stirs around.</summary>
     public static Vector3 StirCentre => new((StirLeft + StirRight) / 2f, (StirBottom + StirTop) / 2f, 0f);
 
+    protected override string CarriedName => ShovelName;
+
+    protected override float StartValue => 0f;
+
+    protected override float Rate => StirRate;
+
+    // The drink is done by its darkest stage, not by a limit on the progress.
+    protected override float Limit => float.PositiveInfinity;
+
+    protected override float DropRadius => ShovelDropRadius;
+
     protected override Type HighlightEffect => typeof(ScaleBtnEffect);
 
     protected override bool PlaysTouchSound => false;
-
-    // Only the spoon being carried shows where it goes; the stirring spoon is already there.
-    protected override HintStyle Hint => IsShovel ? HintStyle.PlacementMark : HintStyle.None;
-
-    private bool IsShovel => GameObject.Name == ShovelName;
-
-    private bool IsStirring => GameObject.Name == PShovelName;
 
     public override void OnPointerDown(Vector2 screen)
     {
         base.OnPointerDown(screen);
 
-        // A press is not a stir: movement counts from here.
-        cPos = GameObject.LocalPosition;
-        a = 1;
+        // A new press is not a stir: movement counts from where the spoon is now, not from where
+        // it was when it was last let go.
+        a = 0;
     }
-
-    public override void OnPointerDrag(Vector2 screen)
-    {
-        base.OnPointerDrag(screen);
-        if (IsStirring && IsAttached)
-        {
-            StirFrame(screen);
-        }
-    }
-
-    protected override bool IsOnTarget() => IsShovel && WithinRadius(PShovelName, DropRadius);
 
     /// <summary>The spoon is in the bowl: it stays there as "PShovel", which stirs from now on.</summary>
     protected override void OnDropped()
     {
-        var mark = FindRequired(PShovelName);
-        mark.RequireComponent<SpriteRenderer>().Color = Rgba.White;
-        mark.AddComponent<PouringDrag>();
-        mark.AddComponent<ScaleBtnEffect>();
+        ShowPlacementMark(1f);
+        ArmMark<PouringDrag>();
         OnEnableFalse();
     }
 
-    /// <summary>
-    /// One frame of the stirring spoon. Whether it moved is settled first, against where it was the
-    /// frame before, so only a frame in which it moved stirs.
-    /// </summary>
-    private void StirFrame(Vector2 screen)
+    /// <summary>The stirring spoon follows the finger inside the bowl; pulled out, it is back in its place at once.</summary>
+    protected override bool PlaceOnTrack(Vector3 point)
     {
-        var here = GameObject.LocalPosition;
-        var moved = here != cPos;
-        cPos = here;
-        a = moved ? 0 : 1;
-
-        if (!InRectangle(StirLeft, StirBottom, StirRight, StirTop))
+        GameObject.WorldPosition = point;
+        if (InRectangle(StirLeft, StirBottom, StirRight, StirTop))
         {
-            // Out of the bowl: back into it at once; the finger may come back and stir on.
-            OnPointerUp(screen);
-            return;
+            return true;
         }
 
-        if (moved)
-        {
-            Stir(Time.DeltaTime);
-        }
+        OnPointerUp(default);
+        return false;
     }
 
-    /// <summary>The drink comes on by one frame of stirring.</summary>
-    private void Stir(float dt)
+    /// <summary>Other items only follow the finger and go home when let go.</summary>
+    protected override void OtherDragStep(Vector3 point) => GameObject.WorldPosition = point;
+
+    protected override void OnRubbing()
     {
         var sound = FindRequired(ShovelSoundName).RequireComponent<SoundSource>();
         if (!sound.IsPlaying)
         {
             sound.Play();
         }
+    }
 
-        vall += dt * StirRate;
+    /// <summary>The drink comes on by one step of stirring (the progress has grown already).</summary>
+    protected override void Grown(float dt)
+    {
         if (vall > SoftenAt && choc1)
         {
             choc1 = false;
@@ -177,12 +162,18 @@ public sealed class PouringDrag : DragItem
 
         if (Opacity(ChocoMilk3Name) >= 1f)
         {
-            FindRequired(ChocoMilk1Name).SetActive(false);
-            FindRequired(ChocoMilk2Name).SetActive(false);
-            milk.SetActive(false);
-            OnEnableFalse();
-            PouringObj.next = true;
+            RubbedThrough();
         }
+    }
+
+    /// <summary>The drink is done: only the chocolate milk is left in the bowl, and the spoon goes.</summary>
+    protected override void RubbedThrough()
+    {
+        FindRequired(ChocoMilk1Name).SetActive(false);
+        FindRequired(ChocoMilk2Name).SetActive(false);
+        FindRequired(PouringObj.PMilkName).SetActive(false);
+        OnEnableFalse();
+        PouringObj.next = true;
     }
 
     private void SetChocolatesSprite(string frame)
