@@ -55,7 +55,6 @@ public sealed class SelectionSolver : ISceneSolver
         {
             SelectionChoice.Burger => (SelectionObj.BurgerName, SceneNames.Mixing),
             SelectionChoice.Pizza => (SelectionObj.PizzaName, SceneNames.Mixing),
-            SelectionChoice.Drink => (SelectionObj.DrinkName, SceneNames.Pouring),
             _ => (SelectionObj.MarketName, SceneNames.Market),
         };
         yield return SolverStep.Tap(tap);

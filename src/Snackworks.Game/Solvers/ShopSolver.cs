@@ -1,4 +1,3 @@
-using System.Numerics;
 using Snackworks.Engine.Scene;
 using Snackworks.Game.Frame;
 using Snackworks.Game.Levels.Shopping;
@@ -39,7 +38,7 @@ public sealed class ShopSolver : ISceneSolver
         }
 
         var billNext = world.FindRequired(MarketObj.BillNextName);
-        yield return SolverStep.WaitUntil(Settles(billNext, MarketObj.BillNextTarget), BillButtonTimeout, "the bill button to arrive");
+        yield return SolverStep.WaitUntil(LevelEnd.Settles(billNext, MarketObj.BillNextTarget), BillButtonTimeout, "the bill button to arrive");
         yield return SolverStep.Tap(MarketObj.BillNextName);
 
         for (var i = 0; i < BillObj.GoodsToBag; i++)
@@ -55,7 +54,7 @@ public sealed class ShopSolver : ISceneSolver
         yield return SolverStep.Tap(BillObj.WalletName);
         yield return SolverStep.Tap(BillObj.WalletName);
 
-        yield return SolverStep.WaitUntil(Settles(world.FindRequired(NextButtonName), BillObj.NextButtonRest), NextTimeout, "the next button to arrive");
+        yield return SolverStep.WaitUntil(LevelEnd.Settles(world.FindRequired(NextButtonName), BillObj.NextButtonRest), NextTimeout, "the next button to arrive");
         yield return SolverStep.Tap(NextButtonName);
         yield return SolverStep.WaitUntil(() => world.Scenes.ActiveSceneName == SceneNames.Selection, LoadTimeout, "next to open the selection screen");
     }
@@ -72,18 +71,5 @@ public sealed class ShopSolver : ISceneSolver
         }
 
         return null;
-    }
-
-    /// <summary>True once the object is at its local target and has stopped there (a springy arrival passes it first).</summary>
-    private static Func<bool> Settles(GameObject obj, Vector2 target)
-    {
-        var last = new Vector2(float.NaN);
-        return () =>
-        {
-            var p = new Vector2(obj.LocalPosition.X, obj.LocalPosition.Y);
-            var still = Vector2.Distance(p, last) < Arrived / 10f;
-            last = p;
-            return still && Vector2.Distance(p, target) < Arrived;
-        };
     }
 }

@@ -17,6 +17,7 @@ public sealed class LeftoverFlagTests
     public static TheoryData<string, Type> Levels() => new()
     {
         { SceneNames.Market, typeof(MarketObj) },
+        { SceneNames.PizzaSauce, typeof(Levels.Pizza.PizaSauceObj) },
     };
 
     [Theory]

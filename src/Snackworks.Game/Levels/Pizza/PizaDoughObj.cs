@@ -1,0 +1,36 @@
+using Snackworks.Game.Frame;
+using Snackworks.Game.Levels.Stations;
+
+namespace Snackworks.Game.Levels.Pizza;
+
+/// <summary>
+/// Rolling out the pizza base: the child carries the rolling pin onto the dough and rolls it up and
+/// down until the base is full size (all of it in <see cref="PizaDoughDrag"/>). The station and box
+/// handlers come with the shared station controller; this level's flow uses neither.
+/// </summary>
+public sealed class PizaDoughObj : BoxStationController
+{
+    /// <summary>Raised by the rolling pin when the base is rolled out.</summary>
+    public static bool next;
+
+    public int checker;
+
+    protected override bool Next { get => next; set => next = value; }
+
+    protected override string NextScene => SceneNames.PizzaSauce;
+
+    public override void Start()
+    {
+        comp = 0;
+        CompletionCue();
+        ResetStations();
+        checker = 0;
+    }
+
+    protected override void StationsComplete()
+    {
+    }
+
+    /// <summary>Three closed boxes would complete the level too, if a scene bound them.</summary>
+    protected override void BoxesComplete() => next = true;
+}

@@ -1,0 +1,140 @@
+# The pizza line: the pizza kitchen, its conveyor, the dough, sauce and toppings, the oven and its
+# repair. Runs inside draw_all.py (sprite, T, the shared motifs and svglib are in scope).
+#
+# Layers of a pizza on the belt, all centred on the same point, so that a topping sits where it
+# belongs at local position (0, 0): pizza/base (the rolled dough) < pizza/sauce < the toppings.
+
+SAUCE, SAUCE_D = "#E5533D", "#B8372A"
+DOUGH, DOUGH_D = "#FCE6B8", "#D9AE6C"
+CHEESE, CHEESE_D = "#FFD45C", "#E0A030"
+
+
+# ------------------------------------------------------------------ the kitchen
+def pizza_tile_wall(s, top, bottom):
+    ts = 60
+    for r in range(top // ts, bottom // ts + 1):
+        for c in range(-1, 21):
+            x, y = c * ts + (ts // 2 if r % 2 else 0) - 10 + 3, r * ts + 3
+            if y > bottom:
+                continue
+            col = "#FFF3DE" if (r + c) % 2 == 0 else "#FDEBCC"
+            s.add(rect(x, y, ts - 6, min(ts - 6, bottom - y), 8, fill=col))
+
+
+@sprite("pizza/kitchen", 1160, 660)
+def pizza_kitchen(s):
+    s.add(rect(0, 0, 1160, 660, fill="#F6D9A8"))
+    pizza_tile_wall(s, 60, 470)
+    # a red-and-white awning along the top
+    s.add(rect(0, 0, 1160, 58, fill=RED))
+    for i in range(0, 1160, 80):
+        s.add(path(f"M{i},58 Q{i + 20},86 {i + 40},58 Z", **st(WHITE, "#E8D8D0", 3)))
+        s.add(path(f"M{i + 40},58 Q{i + 60},86 {i + 80},58 Z", **st(RED, RED_D, 3)))
+        s.add(rect(i + 40, 0, 40, 58, fill=WHITE))
+    s.add(path("M0,58 L1160,58", **line_st(RED_D, 4)))
+    # a small shelf with two jars between the sign and the window; the left wall stays clear for
+    # the buttons and plates of the levels
+    s.add(rect(700, 250, 150, 16, 7, **st(BROWN, BROWN_D, 4)))
+    for x, h, col, dark, lid in ((712, 64, "#FFE9A8", YELLOW_D, RED), (784, 80, "#D7F0C8", GREEN_D, ORANGE)):
+        s.add(rect(x, 250 - h, 50, h, 12, **st(col, dark, 4)))
+        s.add(rect(x - 4, 242 - h, 58, 16, 6, **st(lid, OUTLINE, 3)))
+        s.add(rect(x + 8, 260 - h, 10, h - 24, 5, fill=WHITE, opacity=0.45))
+    s.add(circle(960, 200, 92, **st("#BFE6FA", BROWN_D, 10)))
+    s.add(circle(960, 200, 84, fill="none", stroke=BROWN, stroke_width=6))
+    s.add(ellipse(960, 250, 80, 34, fill=LIGHT_GREEN))
+    s.add(circle(990, 190, 34, **st(GREEN, GREEN_D, 4)))
+    s.add(rect(984, 220, 12, 34, 4, fill=BROWN))
+    s.add(path("M876,200 L1044,200 M960,116 L960,284", **line_st(BROWN, 7)))
+    s.add(highlight(920, 150, 26, 10, 0.6, -35))
+    # a pizza sign on the wall (the game's own shape, no words)
+    s.add(circle(560, 190, 78, **st(WHITE, CRUST_D, 6)))
+    s.add(g(pizza_whole(62, 4), transform=T(560, 190)))
+    s.add(path("M520,106 L560,72 L600,106", **line_st(BROWN_D, 4)))
+    s.add(circle(560, 72, 7, **st(GREY, GREY_D, 3)))
+    # the counter the conveyor stands on
+    s.add(rect(0, 470, 1160, 24, fill=s.lin([(0, "#FFFFFF"), (1, "#EDE4F2")])))
+    s.add(path("M0,470 L1160,470", **line_st(WHITE_D, 5)))
+    s.add(rect(0, 494, 1160, 166, fill=ORANGE))
+    for i in range(6):
+        x = 20 + i * 190
+        s.add(rect(x, 516, 170, 120, 18, **st("#FFB86B", ORANGE_D, 4)))
+        s.add(rect(x + 65, 540, 40, 12, 6, **st(CREAM, ORANGE_D, 3)))
+    s.add(rect(0, 494, 1160, 10, fill=OUTLINE, opacity=0.12))
+
+
+@sprite("pizza/belt", 1200, 120)
+def pizza_belt(s):
+    """The conveyor the pizzas ride on; it stays put, the pizza slides along it."""
+    s.add(rect(10, 96, 1180, 14, 7, fill=OUTLINE, opacity=0.12))
+    s.add(rect(6, 34, 1188, 64, 32, **st(GREY, GREY_D, 5)))
+    for x in range(52, 1190, 80):
+        s.add(circle(x, 66, 15, **st("#EEF2F8", GREY_D, 3)))
+        s.add(circle(x, 66, 5, fill=GREY_D))
+    s.add(rect(8, 8, 1184, 38, 19, fill="#4A4458", stroke=DARK, stroke_width=5))
+    for x in range(36, 1180, 44):
+        s.add(path(f"M{x},15 L{x - 7},38", **line_st("#6A6280", 3)))
+    s.add(rect(30, 12, 1140, 5, 2.5, fill=WHITE, opacity=0.18))
+
+
+@sprite("pizza/tray", 300, 60)
+def pizza_tray(s):
+    """A wooden board under the pizza, so it reads as carried by the belt."""
+    s.add(ellipse(150, 34, 126, 20, fill=BROWN_D))
+    s.add(ellipse(150, 28, 126, 20, **st("#E0A96E", BROWN_D, 4)))
+    s.add(path("M40,26 Q150,18 260,26", **line_st(BROWN, 3, 0.6)))
+
+
+# ------------------------------------------------------------------ dough and sauce
+@sprite("pizza/base", 240, 240)
+def pizza_base(s):
+    """The rolled-out dough: a round base with a soft, puffy rim."""
+    s.add(circle(120, 126, 112, fill=DOUGH_D, opacity=0.45))
+    s.add(circle(120, 120, 112, **st("#F7D595", DOUGH_D, 5)))
+    s.add(circle(120, 120, 92, fill=DOUGH, stroke="#F0CF8E", stroke_width=4))
+    for x, y in ((86, 92), (150, 100), (110, 150), (160, 150), (76, 140), (128, 66)):
+        s.add(circle(x, y, 4, fill=DOUGH_D, opacity=0.4))
+    s.add(highlight(78, 56, 30, 10, 0.55, -35))
+
+
+@sprite("pizza/sauce", 200, 200)
+def pizza_sauce(s):
+    """Tomato sauce spread over the base (drawn to cover the base's inner part at scale 1)."""
+    rng = random.Random(21)
+    pts = []
+    for i in range(20):
+        a = 2 * math.pi * i / 20
+        r = 88 + rng.uniform(-5, 5)
+        pts.append((100 + r * math.cos(a), 100 + r * math.sin(a)))
+    s.add(path(smooth_closed(pts), **st(SAUCE, SAUCE_D, 4)))
+    for _ in range(9):
+        x, y = rng.uniform(40, 160), rng.uniform(40, 160)
+        if math.hypot(x - 100, y - 100) < 70:
+            s.add(ellipse(x, y, rng.uniform(6, 12), rng.uniform(3, 6), fill="#F2775F", opacity=0.8))
+    s.add(highlight(66, 58, 26, 9, 0.35, -30))
+
+
+def sauce_bottle(s, cx, cy, k=1.0):
+    """A squeezy red bottle, upright, centred at (cx, cy); about 90 wide and 170 tall at k = 1."""
+    out = [rect(cx - 14 * k, cy - 86 * k, 28 * k, 22 * k, 8 * k, **st(WHITE, WHITE_D, 4)),
+           path(f"M{P((cx - 8 * k, cy - 98 * k))} L{P((cx, cy - 112 * k))} L{P((cx + 8 * k, cy - 98 * k))} Z",
+                **st(WHITE, WHITE_D, 3)),
+           rect(cx - 44 * k, cy - 66 * k, 88 * k, 150 * k, 34 * k, **st(RED, RED_D, 5)),
+           circle(cx, cy + 6 * k, 28 * k, **st(WHITE, "#F1C2B8", 3))]
+    out.append(g(tomato(), transform=T(cx - 34 * k, cy - 34 * k, 0.62 * k)))
+    out.append(rect(cx - 32 * k, cy - 56 * k, 12 * k, 100 * k, 6 * k, fill=WHITE, opacity=0.35))
+    return out
+
+
+@sprite("pizza/sauce_btn", 200, 200)
+def pizza_sauce_btn(s):
+    cx, cy, r = round_button(s, 200, YELLOW, YELLOW_D, "#FFE98A")
+    s.add(sauce_bottle(s, cx, cy + 10, 0.62))
+
+
+@sprite("pizza/sauce_pour", 240, 330)
+def pizza_sauce_pour(s):
+    """The bottle upside down over the pizza, with the sauce running out of it."""
+    s.add(path("M120,150 Q112,230 120,330 L132,330 Q126,230 134,150 Z", **st(SAUCE, SAUCE_D, 3)))
+    for y in (210, 262, 306):
+        s.add(ellipse(126, y, 5, 9, fill="#F2775F"))
+    s.add(g(sauce_bottle(s, 0, 0, 0.9), transform="translate(127 80) rotate(180)"))
