@@ -38,7 +38,7 @@ public static class DesktopCommandLine
         ("--screenshot", "FILE", "Save the last frame as a PNG file before quitting."),
         ("--log-level", "LEVEL", "debug, info, warning or error (default warning)."),
         ("--autoplay", null, "Let the game play itself."),
-        ("--line", "LINE", "With --autoplay: take this line at the selection screen (burger or pizza)."),
+        ("--line", "LINE", "With --autoplay: take this line at the selection screen (burger, pizza or drink)."),
         ("--screenshot-dir", "DIR", "Folder for screenshots taken while playing."),
         ("--screenshot-every", "SECONDS", "Seconds between screenshots into --screenshot-dir."),
         ("--help", null, "Show this help."),

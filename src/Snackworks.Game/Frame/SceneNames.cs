@@ -7,6 +7,7 @@ public static class SceneNames
     public const string Selection = "2Selection";
     public const string Market = "3Market";
     public const string Mixing = "4Mixing";
+    public const string Pouring = "4Pouring";
     public const string BunMaking = "5BunMaking";
     public const string FruitMis = "5FruitMis";
     public const string BunBaking = "6BunBaking";
@@ -36,7 +37,7 @@ public static class SceneNames
 
     public static IReadOnlyList<string> BuildList { get; } =
     [
-        First, Selection, Market, Mixing, BunMaking, FruitMis, BunBaking, BunCutting, BurgerPatti, VegCut,
+        First, Selection, Market, Mixing, Pouring, BunMaking, FruitMis, BunBaking, BunCutting, BurgerPatti, VegCut,
         BurgerSalad, BurgerSuages, BurgerPack, BurgerLoad, PizzaDough, PizzaSauce, PizaVegCut, PizzaVePut,
         PizzaCheesePut, PizzaOven, PizzaPack, PizzaLoad, FinalScene, AdsTest, WindowTest,
     ];

@@ -6,6 +6,9 @@ public enum SelectionChoice
     Burger,
     Pizza,
 
+    /// <summary>The chocolate milk, which opens with the lines.</summary>
+    Drink,
+
     /// <summary>Shop again even though the lines are open.</summary>
     Market,
 }

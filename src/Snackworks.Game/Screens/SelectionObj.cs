@@ -6,14 +6,16 @@ using Snackworks.Game.Frame;
 namespace Snackworks.Game.Screens;
 
 /// <summary>
-/// The hub: the market is always open; the burger and pizza lines wait, dimmed and locked, until
-/// the bill has been paid once ("lock" = 2). The scene presents them locked; this only unlocks.
+/// The hub: the market is always open; the burger and pizza lines and the chocolate milk wait,
+/// dimmed and locked, until the bill has been paid once ("lock" = 2). The scene presents them
+/// locked; this only unlocks.
 /// </summary>
 public sealed class SelectionObj : Behaviour
 {
     public const string PizzaName = "Pizza";
     public const string BurgerName = "Burger";
     public const string MarketName = "Market";
+    public const string DrinkName = "Drink";
 
     /// <summary>A locked choice may carry a padlock child named after it ("PizzaLock"); it goes with the lock.</summary>
     public const string PadlockSuffix = "Lock";
@@ -36,6 +38,7 @@ public sealed class SelectionObj : Behaviour
         {
             Unlock(PizzaName);
             Unlock(BurgerName);
+            Unlock(DrinkName);
         }
     }
 
@@ -68,6 +71,13 @@ public sealed class SelectionObj : Behaviour
         }
 
         World.Scenes.Load(SceneNames.Mixing);
+        showad();
+    }
+
+    /// <summary>The glass of chocolate milk: the drink is made in a scene of its own.</summary>
+    public void PouringClick()
+    {
+        World.Scenes.Load(SceneNames.Pouring);
         showad();
     }
 

@@ -24,10 +24,10 @@ public sealed class SelectionSolver : ISceneSolver
 
     public SelectionChoice WhenUnlocked { get; }
 
-    /// <summary>The production lines a player can take once they are open, in the order autoplay takes them.</summary>
-    public static IReadOnlyList<SelectionChoice> Lines { get; } = [SelectionChoice.Burger, SelectionChoice.Pizza];
+    /// <summary>What a player can take once the lines are open, in the order autoplay takes them: both lines, then the drink.</summary>
+    public static IReadOnlyList<SelectionChoice> Lines { get; } = [SelectionChoice.Burger, SelectionChoice.Pizza, SelectionChoice.Drink];
 
-    /// <summary>The line of that name ("burger", "pizza"; any case), or false.</summary>
+    /// <summary>The choice of that name ("burger", "pizza", "drink"; any case), or false.</summary>
     public static bool TryParseLine(string name, out SelectionChoice line)
     {
         foreach (var candidate in Lines)
@@ -55,6 +55,7 @@ public sealed class SelectionSolver : ISceneSolver
         {
             SelectionChoice.Burger => (SelectionObj.BurgerName, SceneNames.Mixing),
             SelectionChoice.Pizza => (SelectionObj.PizzaName, SceneNames.Mixing),
+            SelectionChoice.Drink => (SelectionObj.DrinkName, SceneNames.Pouring),
             _ => (SelectionObj.MarketName, SceneNames.Market),
         };
         yield return SolverStep.Tap(tap);

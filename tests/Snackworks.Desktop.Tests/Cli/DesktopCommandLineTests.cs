@@ -53,6 +53,15 @@ public sealed class DesktopCommandLineTests
     }
 
     [Theory]
+    [InlineData("burger", SelectionChoice.Burger)]
+    [InlineData("PIZZA", SelectionChoice.Pizza)]
+    [InlineData("drink", SelectionChoice.Drink)]
+    public void TheAutoplayTakesTheLineOrTheDrinkItIsTold(string name, SelectionChoice line)
+    {
+        Assert.Equal(line, DesktopCommandLine.Parse(["--autoplay", "--line", name]).Options!.Line);
+    }
+
+    [Theory]
     [InlineData("--size=800x600", 800, 600)]
     [InlineData("--size=800X600", 800, 600)]
     [InlineData("--size=160x16384", 160, 16384)]

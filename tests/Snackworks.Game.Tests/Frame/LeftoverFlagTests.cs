@@ -18,6 +18,7 @@ public sealed class LeftoverFlagTests
     {
         { SceneNames.Market, typeof(MarketObj) },
         { SceneNames.PizzaSauce, typeof(Levels.Pizza.PizaSauceObj) },
+        { SceneNames.Pouring, typeof(Levels.Drinks.PouringObj) },
     };
 
     [Theory]

@@ -42,6 +42,7 @@ public sealed class SelectionTests
         Assert.Equal(after, store.GetInt(StoredKeys.Lock));
         Assert.Equal(open, LooksUnlocked(host, SelectionObj.PizzaName));
         Assert.Equal(open, LooksUnlocked(host, SelectionObj.BurgerName));
+        Assert.Equal(open, LooksUnlocked(host, SelectionObj.DrinkName));
         Assert.True(host.World.Tweens.HasRunningTween(host.Object(SelectionObj.MarketName)));
     }
 
@@ -52,6 +53,7 @@ public sealed class SelectionTests
 
         host.Tap(SelectionObj.BurgerName);
         host.Tap(SelectionObj.PizzaName);
+        host.Tap(SelectionObj.DrinkName);
         host.Frame();
         Assert.Equal(SceneNames.Selection, host.World.Scenes.ActiveSceneName);
 
@@ -71,6 +73,18 @@ public sealed class SelectionTests
         host.Frame();
         Assert.Equal(SceneNames.Mixing, host.World.Scenes.ActiveSceneName);
         Assert.Equal(burger, GameManager.Instance.Scene_Burger);
+    }
+
+    [Fact]
+    public void The_open_glass_of_chocolate_milk_opens_the_drink_and_leaves_the_line_alone()
+    {
+        var host = Selection(FrontEnd.Store((StoredKeys.Lock, StoredKeys.LinesUnlocked)));
+
+        host.Tap(SelectionObj.DrinkName);
+        host.Frame();
+        Assert.Equal(SceneNames.Pouring, host.World.Scenes.ActiveSceneName);
+        Assert.False(host.World.Scenes.UsesFallback(SceneNames.Pouring));
+        Assert.False(GameManager.Instance.Scene_Burger);
     }
 
     [Theory]

@@ -151,17 +151,14 @@ public sealed class MarketTests
     }
 
     [Fact]
-    public void The_market_next_handler_opens_the_fruit_level_card_which_leads_home()
+    public void The_market_next_handler_opens_the_serving_scene_which_leads_back_to_the_selection()
     {
         var rig = ShopRig.Started();
         rig.Market.OnNextBtn();
         rig.Host.Frame();
         Assert.Equal(SceneNames.FruitMis, rig.World.Scenes.ActiveSceneName);
-        Assert.True(rig.World.Scenes.UsesFallback(SceneNames.FruitMis));
-        Assert.Equal(SceneNames.FruitMis, rig["Title"].RequireComponent<TextMesh>().Text);
+        Assert.False(rig.World.Scenes.UsesFallback(SceneNames.FruitMis));
 
-        rig.Host.Tap("Home");
-        rig.Host.Frame();
-        Assert.Equal(SceneNames.First, rig.World.Scenes.ActiveSceneName);
+        rig.Until(() => rig.World.Scenes.ActiveSceneName == SceneNames.Selection, "the way back to the selection");
     }
 }

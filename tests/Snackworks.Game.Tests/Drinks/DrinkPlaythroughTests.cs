@@ -1,0 +1,43 @@
+using Snackworks.Engine.Hosting;
+using Snackworks.Engine.Storage;
+using Snackworks.Game.Frame;
+using Snackworks.Game.Levels.Drinks;
+using Snackworks.Game.Screens;
+using Snackworks.Game.Solvers;
+using Snackworks.Game.Solvers.Drinks;
+using Snackworks.Testing;
+
+namespace Snackworks.Game.Tests.Drinks;
+
+/// <summary>The chocolate milk from the selection screen and back, each scene played by its own solver.</summary>
+public sealed class DrinkPlaythroughTests
+{
+    [Fact]
+    public void From_the_selection_the_glass_leads_to_the_drink_its_serving_and_back()
+    {
+        GameStatics.Reset();
+        var store = new KeyValueStore();
+        store.SetInt(StoredKeys.Lock, StoredKeys.LinesUnlocked);
+        var host = new HeadlessHost(RepoPaths.Content, SceneNames.BuildList, SnackworksGame.Assemblies, store, 1, configure: SnackworksGame.Configure);
+        host.Start(SceneNames.Selection);
+        host.Frame();
+
+        ISceneSolver[] play = [new SelectionSolver(SelectionChoice.Drink), Solvers.Solvers.For(SceneNames.Pouring)!, Solvers.Solvers.For(SceneNames.FruitMis)!];
+        foreach (var solver in play)
+        {
+            Assert.Equal(solver.Scene, host.World.Scenes.ActiveSceneName);
+            HeadlessSolverRunner.Run(host, solver);
+        }
+
+        Assert.Equal(SceneNames.Selection, host.World.Scenes.ActiveSceneName);
+        Assert.Equal([SceneNames.Selection, SceneNames.Pouring, SceneNames.FruitMis, SceneNames.Selection], host.Recorder.ScenesLoaded);
+        Assert.IsType<PouringSolver>(play[1]);
+
+        // The carton poured, the spoon stirred, the glass was served with a cheer.
+        Assert.Equal(1, host.Recorder.CountPlayed(PouringObj.PourSoundName));
+        Assert.True(host.Recorder.CountPlayed(PouringDrag.ShovelSoundName) > 1);
+        Assert.Equal(1, host.Recorder.CountPlayed(FruitMisObj.CheerSoundName));
+        Assert.False(PouringObj.next);
+        Assert.Empty(host.Recorder.Errors);
+    }
+}
