@@ -19,6 +19,8 @@ public sealed class LeftoverFlagTests
         { SceneNames.Market, typeof(MarketObj) },
         { SceneNames.PizzaSauce, typeof(Levels.Pizza.PizaSauceObj) },
         { SceneNames.Pouring, typeof(Levels.Drinks.PouringObj) },
+        { SceneNames.PizzaVePut, typeof(Levels.Pizza.PizaVegPutObj) },
+        { SceneNames.PizzaCheesePut, typeof(Levels.Pizza.PizaCheesePutObj) },
     };
 
     [Theory]

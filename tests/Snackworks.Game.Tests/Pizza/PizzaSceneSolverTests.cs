@@ -8,6 +8,8 @@ public sealed class PizzaSceneSolverTests
     public static TheoryData<string, string> Scenes => new()
     {
         { SceneNames.PizzaSauce, SceneNames.PizaVegCut },
+        { SceneNames.PizzaVePut, SceneNames.PizzaCheesePut },
+        { SceneNames.PizzaCheesePut, SceneNames.PizzaOven },
     };
 
     [Theory]

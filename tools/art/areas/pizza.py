@@ -138,3 +138,117 @@ def pizza_sauce_pour(s):
     for y in (210, 262, 306):
         s.add(ellipse(126, y, 5, 9, fill="#F2775F"))
     s.add(g(sauce_bottle(s, 0, 0, 0.9), transform="translate(127 80) rotate(180)"))
+
+
+# ------------------------------------------------------------------ toppings
+# Each topping is drawn for the scale it ends at on the pizza (the level scales it up from nothing
+# as it flies over), so that at that scale its pieces cover the sauce and keep inside the rim.
+ON_PIZZA = 84          # radius the pieces keep within, in pixels at the final scale
+
+TOPPING_SCALES = {"onions": 0.85, "mushrooms": 0.5, "tomato": 0.9, "olives": 0.6, "cheese": 1.0, "pepper": 1.0}
+
+
+def onion_ring(x, y, k, rot):
+    return [el("ellipse", cx=x, cy=y, rx=15 * k, ry=12 * k, fill="none", stroke="#A04D93", stroke_width=9 * k,
+               transform=f"rotate({rot} {fmt(x)} {fmt(y)})"),
+            el("ellipse", cx=x, cy=y, rx=15 * k, ry=12 * k, fill="none", stroke="#F4DDF0", stroke_width=5 * k,
+               transform=f"rotate({rot} {fmt(x)} {fmt(y)})")]
+
+
+def mushroom_slice(x, y, k, rot):
+    d = (f"M{P((x - 14 * k, y))} Q{P((x - 14 * k, y - 14 * k), (x, y - 14 * k))} "
+         f"Q{P((x + 14 * k, y - 14 * k), (x + 14 * k, y))} L{P((x + 6 * k, y))} L{P((x + 6 * k, y + 12 * k))} "
+         f"Q{P((x, y + 15 * k), (x - 6 * k, y + 12 * k))} L{P((x - 6 * k, y))} Z")
+    return [path(d, fill="#F3E3C8", stroke="#9C7B56", stroke_width=3 * k, stroke_linejoin="round",
+                 transform=f"rotate({rot} {fmt(x)} {fmt(y)})")]
+
+
+def tomato_slice(x, y, k, rot):
+    out = [circle(x, y, 15 * k, **st("#F2483A", RED_D, 3 * k)), circle(x, y, 10 * k, fill="#FF8A7A")]
+    for i in range(5):
+        a = math.radians(rot + 72 * i)
+        out.append(ellipse(x + 6 * k * math.cos(a), y + 6 * k * math.sin(a), 2.2 * k, 1.5 * k, fill="#FFE9A8"))
+    return out
+
+
+def olive(x, y, k, rot):
+    return [circle(x, y, 9 * k, fill="#3A3346", stroke=DARK, stroke_width=2 * k), circle(x, y, 3.5 * k, fill="#8A3048"),
+            circle(x - 3 * k, y - 4 * k, 2 * k, fill=WHITE, opacity=0.5)]
+
+
+def cheese_shred(x, y, k, rot):
+    a = math.radians(rot)
+    dx, dy = 9 * k * math.cos(a), 9 * k * math.sin(a)
+    return [path(f"M{P((x - dx, y - dy), (x + dx, y + dy))}", **line_st(CHEESE_D, 8 * k)),
+            path(f"M{P((x - dx, y - dy), (x + dx, y + dy))}", **line_st(CHEESE, 5 * k))]
+
+
+def pepper_piece(x, y, k, rot):
+    return [path(f"M{P((x - 12 * k, y + 4 * k))} Q{P((x, y - 14 * k), (x + 12 * k, y + 4 * k))}",
+                 **line_st(GREEN_D, 11 * k), transform=f"rotate({rot} {fmt(x)} {fmt(y)})"),
+            path(f"M{P((x - 12 * k, y + 4 * k))} Q{P((x, y - 14 * k), (x + 12 * k, y + 4 * k))}",
+                 **line_st("#7BDB68", 6 * k), transform=f"rotate({rot} {fmt(x)} {fmt(y)})")]
+
+
+TOPPING_PIECES = {"onions": (onion_ring, 11), "mushrooms": (mushroom_slice, 9), "tomato": (tomato_slice, 8),
+                  "olives": (olive, 11), "cheese": (cheese_shred, 46), "pepper": (pepper_piece, 11)}
+
+
+def scatter(n, radius, seed, spacing):
+    """n points spread over a disc, none closer than spacing (deterministic)."""
+    rng = random.Random(seed)
+    pts = []
+    tries = 0
+    while len(pts) < n and tries < 5000:
+        tries += 1
+        r = radius * math.sqrt(rng.random())
+        a = rng.uniform(0, 2 * math.pi)
+        p = (r * math.cos(a), r * math.sin(a))
+        if all(math.hypot(p[0] - q[0], p[1] - q[1]) >= spacing for q in pts):
+            pts.append(p)
+    return pts
+
+
+def topping_pieces(kind, cx, cy, radius, k, seed, n=None, squash=1.0):
+    draw, many = TOPPING_PIECES[kind]
+    spacing = (10 if kind == "cheese" else 32) * k
+    out = []
+    rng = random.Random(seed + 1)
+    for x, y in sorted(scatter(n or many, radius, seed, spacing), key=lambda p: p[1]):
+        out += draw(cx + x, cy + y * squash, k, rng.uniform(0, 180))
+    return out
+
+
+def topping_sprite(kind):
+    scale = TOPPING_SCALES[kind]
+    k = 1 / scale
+    size = int(2 * (ON_PIZZA + 18) * k)
+
+    def draw(s):
+        if kind == "cheese":   # a soft melted layer under the shreds, so the sauce shows only at the edge
+            s.add(circle(size / 2, size / 2, (ON_PIZZA - 6) * k, fill=LIGHT_YELLOW, opacity=0.3))
+        s.add(topping_pieces(kind, size / 2, size / 2, (ON_PIZZA - 12) * k, k, hash_seed(kind)))
+    SPRITES[f"pizza/{kind}"] = (size, size, draw)
+
+
+def hash_seed(text):
+    return sum(ord(ch) * (i + 1) for i, ch in enumerate(text))
+
+
+for _kind in TOPPING_SCALES:
+    topping_sprite(_kind)
+
+
+def plate_sprite(kind):
+    """A round plate seen a little from above, heaped with one topping."""
+    def draw(s):
+        s.add(soft_shadow(90, 104, 78, 8, strength=0.12, layers=3))
+        s.add(ellipse(90, 72, 84, 38, **st(WHITE, WHITE_D, 5)))
+        s.add(ellipse(90, 70, 60, 24, fill="#EEF1F8", stroke="#D9DDEA", stroke_width=3))
+        s.add(topping_pieces(kind, 90, 60, 46, 1.25, hash_seed(kind) + 7, 40 if kind == "cheese" else 7, 0.55))
+        s.add(highlight(52, 50, 18, 6, 0.6, -15))
+    SPRITES[f"pizza/plate_{kind}"] = (180, 120, draw)
+
+
+for _kind in TOPPING_SCALES:
+    plate_sprite(_kind)
