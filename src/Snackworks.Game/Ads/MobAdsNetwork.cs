@@ -14,6 +14,10 @@ namespace Snackworks.Game.Ads;
 /// <para>The surviving manager is kept as a service of its world rather than only in a static field,
 /// so that every world (every test) has its own; <see cref="instance"/> is the shortcut for code with
 /// no world at hand.</para>
+/// <para>Nothing is asked of the SDK before a grown-up has answered the ads question: until an
+/// answer is stored, initialising waits (and is asked again by the answer itself). Requests are
+/// non-personalised whenever the stored answer is not a yes, and a changed answer reaches the SDK
+/// and the loaded adverts in the same run.</para>
 /// <para>A failed load is retried after a wait that doubles up to a minute (not at once), so an
 /// offline machine does not ask every frame; a closed interstitial still loads the next unit at once.</para>
 /// </summary>
@@ -131,10 +135,54 @@ public sealed class MobAdsNetwork : Behaviour
             return;
         }
 
-        var consent = World.Store.HasKey(StoredKeys.ConsentSet) && World.Store.GetInt(StoredKeys.ConsentSet) == ConsentAccepted;
-        Sdk.SetMediationConsent(consent);
+        if (!ConsentOnRecord)
+        {
+            Log.Debug("ads wait for the grown-up's answer to the ads question");
+            return;
+        }
+
+        Sdk.SetMediationConsent(PersonalisedAllowed);
         Sdk.Initialize(HandleInitializationComplete);
     }
+
+    /// <summary>
+    /// The grown-up has just answered the ads question (the first time, or again from the privacy
+    /// panel). Starts the ads if they were waiting; otherwise hands the new answer to the mediation
+    /// network and loads every format afresh, so no advert requested under the old answer is shown.
+    /// </summary>
+    public void ConsentAnswered()
+    {
+        if (!initialized)
+        {
+            InitializeAds();
+            return;
+        }
+
+        Sdk.SetMediationConsent(PersonalisedAllowed);
+        if (bannerUsed && bannerView is { } banner)
+        {
+            var hidden = banner.IsHidden;
+            loadBanner();
+            if (hidden)
+            {
+                bannerView?.Hide();
+            }
+        }
+
+        if (intersitialUsed && interstitial is not null)
+        {
+            LoadInterstitial(interstitialCounter);
+        }
+
+        if (rewardedAdUsed && rewardedAd is not null)
+        {
+            CreateAndLoadRewardedAd();
+        }
+    }
+
+    private bool ConsentOnRecord => World.Store.HasKey(StoredKeys.ConsentSet);
+
+    private bool PersonalisedAllowed => ConsentOnRecord && World.Store.GetInt(StoredKeys.ConsentSet) == ConsentAccepted;
 
     private void HandleInitializationComplete()
     {

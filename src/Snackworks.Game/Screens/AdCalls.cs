@@ -11,5 +11,7 @@ internal static class AdCalls
 {
     public static void InitializeAds(World world) => MobAdsNetwork.Of(world)?.InitializeAds();
 
+    public static void ConsentAnswered(World world) => MobAdsNetwork.Of(world)?.ConsentAnswered();
+
     public static void HideBanner(World world) => MobAdsNetwork.Of(world)?.HideBanner();
 }

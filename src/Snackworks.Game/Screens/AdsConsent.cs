@@ -6,7 +6,8 @@ namespace Snackworks.Game.Screens;
 
 /// <summary>
 /// The privacy notice for grown-ups, on the notice object. Until it has been acknowledged once the
-/// menu stays inert; afterwards it never shows again.
+/// menu stays inert; afterwards it never shows again. It asks the ad manager to start, which waits
+/// until the ads question has been answered.
 /// </summary>
 public sealed class AdsConsent : Behaviour
 {
@@ -15,13 +16,7 @@ public sealed class AdsConsent : Behaviour
 
     public override void Start()
     {
-        // Only fill in a missing answer: a grown-up who declined personalised ads on an earlier run
-        // must stay declined.
-        if (!World.Store.HasKey(StoredKeys.ConsentSet))
-        {
-            World.Store.SetInt(StoredKeys.ConsentSet, ConcentAndPolicy.Accepted);
-        }
-
+        // The notice answers nothing about ads: only a grown-up's own answer on the ads question is stored.
         SceneField.Required(this, PolicyButton, nameof(PolicyButton)).RequireComponent<UiButton>().AddListener(ButtonTapped);
         if (World.Store.GetInt(StoredKeys.PolicyOff) == StoredKeys.PolicyAcknowledged)
         {

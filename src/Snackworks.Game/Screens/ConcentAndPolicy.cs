@@ -4,8 +4,9 @@ using Snackworks.Game.Frame;
 namespace Snackworks.Game.Screens;
 
 /// <summary>
-/// The grown-ups' question about personalised ads, asked until it has been answered once. Ads
-/// start only when a choice is on record.
+/// The grown-ups' question about personalised ads, asked on every start until it has been answered.
+/// Ads start only when a choice is on record; a later answer (from the privacy panel, behind the
+/// grown-ups' gate) takes effect at once.
 /// </summary>
 public sealed class ConcentAndPolicy : Behaviour
 {
@@ -33,6 +34,9 @@ public sealed class ConcentAndPolicy : Behaviour
 
     public void Decline() => Answer(Declined);
 
+    /// <summary>Asks the question again, for a grown-up who wants to change the answer.</summary>
+    public void AskAgain() => Panel.SetActive(true);
+
     public void ShowPrivacy() => SceneField.Required(this, privacyPanel, nameof(privacyPanel)).SetActive(true);
 
     public void PrivacyOkay() => SceneField.Required(this, privacyPanel, nameof(privacyPanel)).SetActive(false);
@@ -43,6 +47,6 @@ public sealed class ConcentAndPolicy : Behaviour
     {
         World.Store.SetInt(StoredKeys.ConsentSet, consent);
         Panel.SetActive(false);
-        AdCalls.InitializeAds(World);
+        AdCalls.ConsentAnswered(World);
     }
 }

@@ -50,6 +50,13 @@ internal sealed class AdsBed : IDisposable
         string extraObjects = "",
         RatePopupOptions? ratePopup = null)
     {
+        // A grown-up has answered the ads question (no) unless the test brings its own store.
+        if (store is null)
+        {
+            store = new KeyValueStore();
+            store.SetInt("ConsentSet", 0);
+        }
+
         managerFields ??= $"PackageName: {PackageName}\n          InterstitialIds: {ThreeUnits}";
         var content = new TempContent(withRealArtAndSounds: false)
             .Scene(First, $"""

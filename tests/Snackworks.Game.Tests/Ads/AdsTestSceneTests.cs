@@ -1,4 +1,5 @@
 using Snackworks.Engine.Hosting;
+using Snackworks.Engine.Storage;
 using Snackworks.Engine.Sprites;
 using Snackworks.Game.Ads;
 using Snackworks.Game.Frame;
@@ -12,7 +13,10 @@ public sealed class AdsTestSceneTests
 {
     private static (HeadlessHost Host, AdsSdk Sdk) Open()
     {
-        var host = new HeadlessHost(RepoPaths.Content, [SceneNames.AdsTest], [typeof(MobAdsNetwork).Assembly]);
+        // Adverts start only once a grown-up has answered the ads question.
+        var store = new KeyValueStore();
+        store.SetInt("ConsentSet", 0);
+        var host = new HeadlessHost(RepoPaths.Content, [SceneNames.AdsTest], [typeof(MobAdsNetwork).Assembly], store);
         var sdk = AdsSdk.Install(host.World);
         host.Start(SceneNames.AdsTest);
         return (host, sdk);

@@ -45,7 +45,6 @@ public sealed class MobAdsNetworkTests
     }
 
     [Theory]
-    [InlineData(null, true, false)]
     [InlineData(0, true, false)]
     [InlineData(1, false, true)]
     [InlineData(2, true, false)]

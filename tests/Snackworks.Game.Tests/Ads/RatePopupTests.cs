@@ -16,8 +16,12 @@ public sealed class RatePopupTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     /// <summary>A run of the game: a world over the same data folder, with the popup on our clock.</summary>
-    private AdsBed Run() =>
-        AdsBed.Start(store: new KeyValueStore(_dir), ratePopup: new RatePopupOptions { Now = () => _now });
+    private AdsBed Run()
+    {
+        var store = new KeyValueStore(_dir);
+        store.SetInt("ConsentSet", 0);
+        return AdsBed.Start(store: store, ratePopup: new RatePopupOptions { Now = () => _now });
+    }
 
     private void Seed(RatePopupState state) => File.WriteAllText(FilePath, state.Serialize());
 

@@ -49,12 +49,13 @@ public sealed class FirstSceneTests
         Assert.False(FrontEnd.IsActive(host, MenuSolver.NoticeName));
         Assert.True(ExitDialog.exitcheck);
         Assert.Equal(StoredKeys.PolicyAcknowledged, store.GetInt(StoredKeys.PolicyOff));
-        Assert.Equal(1, FrontEnd.InitializeCalls(host));
+        Assert.Equal(0, FrontEnd.InitializeCalls(host));
 
-        // The ads question is still there to be answered; its answer is what is kept.
+        // The ads question is still there to be answered; its answer is what is kept, and only it starts the ads.
         host.Tap(MenuSolver.ConsentDeclineName);
         Assert.False(FrontEnd.IsActive(host, MenuSolver.ConsentPanelName));
         Assert.Equal(ConcentAndPolicy.Declined, store.GetInt(StoredKeys.ConsentSet));
+        Assert.Equal(1, FrontEnd.InitializeCalls(host));
     }
 
     [Fact]
@@ -84,10 +85,10 @@ public sealed class FirstSceneTests
     }
 
     [Theory]
-    [InlineData(null, 1, true)]
+    [InlineData(null, null, true)]
     [InlineData(0, 0, false)]
     [InlineData(1, 1, false)]
-    public void The_notice_fills_in_a_missing_ads_answer_and_never_overwrites_one(int? before, int after, bool panelAsked)
+    public void The_notice_never_writes_the_ads_answer(int? before, int? after, bool panelAsked)
     {
         GameStatics.Reset();
         var store = before is { } consent ? FrontEnd.Store((StoredKeys.ConsentSet, consent)) : new KeyValueStore();
@@ -95,7 +96,8 @@ public sealed class FirstSceneTests
         host.Start(SceneNames.First);
         host.RunFrames(2);
 
-        Assert.Equal(after, store.GetInt(StoredKeys.ConsentSet));
+        Assert.Equal(after is not null, store.HasKey(StoredKeys.ConsentSet));
+        Assert.Equal(after ?? 0, store.GetInt(StoredKeys.ConsentSet));
         Assert.Equal(panelAsked, FrontEnd.IsActive(host, MenuSolver.ConsentPanelName));
     }
 
