@@ -5,6 +5,7 @@ using Snackworks.Game.Frame;
 using Snackworks.Game.Screens;
 using Snackworks.Game.Solvers;
 using Snackworks.Platform.Ads;
+using Snackworks.Game.Solvers.Delivery;
 
 namespace Snackworks.Desktop.Autoplay;
 
@@ -12,7 +13,9 @@ namespace Snackworks.Desktop.Autoplay;
 /// Lets the scenes' solvers play the game in the window, one frame at a time, with a finger that
 /// moves at a child's pace. Each scene is played by its own solver from its first frame until it
 /// hands over; in the selection with the lines open, the burger line is taken first and the pizza
-/// line the time after (or only the line the command line names). It ends in a scene no solver plays (a level not built yet), when a wait
+/// line the time after (or only the line the command line names). The ride ends in Replay (and on
+/// into the next line) or Home (and the end of the play); a scene that starts itself over (the ride
+/// after a bump) is played again from its start. It ends in a scene no solver plays (a level not built yet), when a wait
 /// runs out (a fault: exit code 1), or after a last look at where it got to.
 /// A grown-up closes whatever covers the game (an advert) after a moment.
 /// </summary>
@@ -39,6 +42,10 @@ public sealed class AutoplayDriver
     private readonly List<string> played = [];
     private readonly HashSet<SelectionChoice> linesTaken = [];
     private string solverScene = "";
+    private int solverLoad;
+    private int restarts;
+    private EveryFrameStep? reacting;
+    private float reacted;
     private IEnumerator<SolverStep>? steps;
     private bool stepsDone;
     private float handOver;
@@ -57,10 +64,14 @@ public sealed class AutoplayDriver
         this.world = world;
         this.log = log;
         lines = line is { } only ? [only] : SelectionSolver.Lines;
+        RideEnd = line is null ? RideEnd.Replay : RideEnd.Home;
         Finger = new FingerState(RestingPlace, false, false);
     }
 
     public FingerState Finger { get; private set; }
+
+    /// <summary>What the child taps at the end of the ride: Replay plays on into the next line, Home (one line only) ends the play.</summary>
+    public RideEnd RideEnd { get; }
 
     /// <summary>The scenes played so far, in order.</summary>
     public IReadOnlyList<string> Played => played;
@@ -111,11 +122,17 @@ public sealed class AutoplayDriver
             return;
         }
 
-        if (steps is not null && scene != solverScene)
+        if (steps is not null && (scene != solverScene || world.Scenes.LoadCount != solverLoad))
         {
-            // The scene has handed over: whatever the old solver had left is for a scene that is gone.
+            // The scene has handed over (or started itself over, as the ride does after a bump):
+            // whatever the old solver had left is for a scene that is gone.
+            restarts = scene == solverScene ? restarts + 1 : 0;
             steps.Dispose();
             steps = null;
+            if (restarts > HeadlessSolverRunner.MaxRestarts)
+            {
+                throw new TimeoutException($"'{scene}' started over {restarts} times");
+            }
         }
 
         if (steps is null && !Begin(scene))
@@ -154,6 +171,28 @@ public sealed class AutoplayDriver
                 return;
             }
 
+            if (reacting is { } r)
+            {
+                if (r.Until())
+                {
+                    reacting = null;
+                    continue;
+                }
+
+                reacted += world.GamePaused ? 0f : dt;
+                if (reacted > r.TimeoutSeconds)
+                {
+                    throw new TimeoutException($"reacted for {r.TimeoutSeconds:0.#} s, but {r.What} never happened");
+                }
+
+                if (r.Act() is { } gesture)
+                {
+                    path = ChildPace.For(gesture, world, Finger.Position);
+                }
+
+                return;
+            }
+
             if (stepsDone || !steps!.MoveNext())
             {
                 stepsDone = true;
@@ -173,6 +212,13 @@ public sealed class AutoplayDriver
                 continue;
             }
 
+            if (steps.Current is EveryFrameStep every)
+            {
+                reacting = every;
+                reacted = 0f;
+                continue;
+            }
+
             path = ChildPace.For(steps.Current, world, Finger.Position);
         }
     }
@@ -186,8 +232,15 @@ public sealed class AutoplayDriver
             return false;
         }
 
+        if (scene == SceneNames.First && played.Contains(SceneNames.FinalScene))
+        {
+            LookAndQuit("home after the ride", Succeeded);
+            return false;
+        }
+
         var solver = scene == SceneNames.Selection && world.Store.GetInt(StoredKeys.Lock) >= StoredKeys.LinesUnlocked
             ? NextLine()
+            : scene == SceneNames.FinalScene ? new FinalSolver(RideEnd)
             : Solvers.For(scene);
         if (solver is null)
         {
@@ -199,11 +252,13 @@ public sealed class AutoplayDriver
         }
 
         solverScene = scene;
+        solverLoad = world.Scenes.LoadCount;
         steps = solver.Steps(world).GetEnumerator();
         stepsDone = false;
         handOver = 0f;
         path = null;
         waiting = null;
+        reacting = null;
         played.Add(scene);
         log.Info($"autoplay: playing {scene}");
         return true;

@@ -10,7 +10,7 @@ namespace Snackworks.Desktop.Input;
 /// <summary>
 /// Feeds the engine what the player does: the first touch, or else the left mouse button, as
 /// the finger, at its place in the camera's view (through the letterbox); Escape and the mouse's
-/// back button as the back key. Adverts and dialogs over the game have the first say.
+/// back button as the back key; the arrow keys for steering. Adverts and dialogs over the game have the first say.
 /// </summary>
 public static class DesktopInput
 {
@@ -21,7 +21,13 @@ public static class DesktopInput
         var (gameDown, gameBack) = routing.Route(overlay, down, OverlayLayout.ToNormalised(window, viewport), BackHeld());
         input.SetPointer(gameDown, viewport.ToView(window));
         input.SetBack(gameBack);
+        input.SetKeys(overlay is { Kind: not OverlayKind.None } ? GameKeys.None : ArrowKeys());
     }
+
+    /// <summary>The left and right arrow keys steer where a scene steers.</summary>
+    public static GameKeys ArrowKeys() =>
+        (Raylib.IsKeyDown(KeyboardKey.Left) ? GameKeys.Left : GameKeys.None)
+        | (Raylib.IsKeyDown(KeyboardKey.Right) ? GameKeys.Right : GameKeys.None);
 
     public static (bool Down, Vector2 Window) Pointer()
     {

@@ -22,6 +22,7 @@ public sealed class HeadlessHost
     private Vector2 _screen;
     private bool _back;
     private readonly List<PointerEvent> _queued = [];
+    private GameKeys _keys;
 
     public HeadlessHost(string contentRoot, IReadOnlyList<string> buildList, IReadOnlyList<System.Reflection.Assembly> assemblies,
         KeyValueStore? store = null, int seed = 1, LogLevel logLevel = LogLevel.Debug, Func<WorldOptions, WorldOptions>? configure = null)
@@ -74,6 +75,7 @@ public sealed class HeadlessHost
         _queued.Clear();
         World.Input.SetPointer(_down, _screen);
         World.Input.SetBack(_back);
+        World.Input.SetKeys(_keys);
         World.Frame(FrameTime);
     }
 
@@ -192,6 +194,15 @@ public sealed class HeadlessHost
         _back = true;
         RunFrames(Math.Max(1, heldFrames));
         _back = false;
+        Frame();
+    }
+
+    /// <summary>Presses a key for one frame, then lets it go.</summary>
+    public void PressKey(GameKeys key)
+    {
+        _keys = key;
+        Frame();
+        _keys = GameKeys.None;
         Frame();
     }
 

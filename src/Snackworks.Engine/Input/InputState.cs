@@ -13,6 +13,7 @@ public sealed class InputState
     private readonly List<PointerEvent> _events = [];
     private bool _down;
     private bool _back;
+    private GameKeys _keys;
 
     public Vector2 Position { get; private set; }
 
@@ -32,6 +33,9 @@ public sealed class InputState
 
     /// <summary>The back key went down this frame: act once per press.</summary>
     public bool BackPressed { get; private set; }
+
+    /// <summary>The keys that went down this frame: act once per press.</summary>
+    public GameKeys KeysPressed { get; private set; }
 
     /// <summary>Set while a full-screen overlay (an advert) takes the input; the game sees nothing.</summary>
     public bool Blocked { get; set; }
@@ -72,6 +76,19 @@ public sealed class InputState
         _back = held;
     }
 
+    public void SetKeys(GameKeys held)
+    {
+        if (Blocked)
+        {
+            held = GameKeys.None;
+        }
+
+        KeysPressed = held & ~_keys;
+        _keys = held;
+    }
+
+    public bool KeyPressed(GameKeys key) => (KeysPressed & key) != 0;
+
     /// <summary>Clears the frame's presses and releases once the frame has used them.</summary>
     internal void EndFrame()
     {
@@ -79,5 +96,6 @@ public sealed class InputState
         WasPressed = false;
         WasReleased = false;
         BackPressed = false;
+        KeysPressed = GameKeys.None;
     }
 }

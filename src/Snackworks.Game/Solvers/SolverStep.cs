@@ -26,6 +26,13 @@ public abstract record SolverStep
     /// </summary>
     public static SolverStep Scrub(string objectName, Func<float, Vector3> at, float seconds, Func<bool>? until = null) =>
         new ScrubStep(objectName, at, seconds, until);
+
+    /// <summary>
+    /// Looks at the scene every frame until <paramref name="until"/> holds: <paramref name="act"/> returns
+    /// the gesture to make now (a tap), or null to let the frame pass.
+    /// </summary>
+    public static SolverStep EveryFrame(Func<SolverStep?> act, Func<bool> until, float timeoutSeconds, string what) =>
+        new EveryFrameStep(act, until, timeoutSeconds, what);
 }
 
 /// <summary>Press and release on the named object (at its world position).</summary>
@@ -48,3 +55,6 @@ public sealed record HoldStep(string ObjectName, float Seconds, Func<bool>? Unti
 
 /// <summary>A press whose finger is put at <see cref="At"/>(seconds since the press) every frame, let go after the time or once the condition holds.</summary>
 public sealed record ScrubStep(string ObjectName, Func<float, Vector3> At, float Seconds, Func<bool>? Until) : SolverStep;
+
+/// <summary>A reaction to the scene as it moves (steering past what comes): asked again every frame.</summary>
+public sealed record EveryFrameStep(Func<SolverStep?> Act, Func<bool> Until, float TimeoutSeconds, string What) : SolverStep;
