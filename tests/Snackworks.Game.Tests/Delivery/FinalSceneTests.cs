@@ -39,6 +39,8 @@ public sealed class FinalSceneTests
     public void The_arrows_and_the_arrow_keys_hop_the_bike_between_the_lanes(string inputs, float lane)
     {
         var rig = RideRig.Started();
+        // Both lanes are clear from here for over a second: the green car has been overtaken.
+        rig.Host.RunSeconds(2f);
         var y = rig.Bike.LocalPosition.Y;
         foreach (var input in inputs)
         {
@@ -49,6 +51,9 @@ public sealed class FinalSceneTests
                 case '>': rig.Host.PressKey(GameKeys.Right); break;
                 default: rig.Host.PressKey(GameKeys.Left); break;
             }
+
+            // The pointer's guard keeps a quick second tap off a different button; a child's hops are slower.
+            rig.Host.RunSeconds(PointerSystem.TapGuardSeconds);
         }
 
         Assert.Equal(new Vector3(lane, y, 0f), rig.Bike.LocalPosition);
