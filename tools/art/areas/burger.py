@@ -1,0 +1,186 @@
+# The burger line's kitchen: the belt and tray, buns, patties, the station pickers, the vegetables
+# with their slices and knives, the salad layers and the sauces. Run by draw_all.py with its motifs
+# and helpers in scope.
+
+BEEF, BEEF_D = "#8D4F2C", "#5B3119"
+CHICKEN, CHICKEN_D = "#E9A55B", "#B06A27"
+VEGGIE, VEGGIE_D = "#7DBB4E", "#4C8A2A"
+LETTUCE, LETTUCE_D = "#7FD46B", "#3E9A3A"
+ONION, ONION_D = "#E9D2F0", "#A77DB8"
+CABBAGE, CABBAGE_D = "#B8E39B", "#5FA347"
+KETCHUP, KETCHUP_D = "#E8402F", "#A82A1E"
+MUSTARD, MUSTARD_D = "#FFC629", "#C58A0A"
+MAYO, MAYO_D = "#FFF6D8", "#CBB98A"
+
+
+# =================================================================== kitchen
+@sprite("burger/kitchen", 1160, 660)
+def kitchen(s):
+    s.add(rect(0, 0, 1160, 660, fill=s.lin([(0, "#FFF1D6"), (1, "#FFE3B3")])))
+    ts = 58
+    for r in range(8):
+        for c in range(21):
+            x, y = c * ts - 12 + 3, r * ts - 10 + 3
+            col = "#FFF8EA" if (r + c) % 2 == 0 else "#FDEFD2"
+            s.add(rect(x, y, ts - 6, ts - 6, 8, fill=col))
+    # A window with a sunny sky, and the hood over the grill.
+    s.add(rect(80, 60, 250, 170, 22, **st("#C8ECFB", BROWN_D, 6)))
+    s.add(circle(140, 110, 28, fill=YELLOW, stroke=YELLOW_D, stroke_width=4))
+    s.add(puffs([(230, 150, 26), (262, 140, 30), (292, 152, 24)], WHITE, "#B8DDF2", 4))
+    s.add(path("M205,60 L205,230 M80,145 L330,145", **line_st(BROWN_D, 6)))
+    s.add(path("M840,40 L1080,40 L1120,150 L800,150 Z", **st("#D9E1EE", GREY_D, 6)))
+    s.add(rect(830, 150, 260, 16, 8, **st("#B8C3D6", GREY_D, 4)))
+    for x in (880, 940, 1000, 1060):
+        s.add(rect(x - 14, 90, 28, 8, 4, fill=GREY_D, opacity=0.6))
+    # Striped wall trim and the counter.
+    s.add(rect(0, 420, 1160, 26, fill=RED))
+    for x in range(0, 1160, 58):
+        s.add(rect(x, 420, 29, 26, fill="#FF8F80"))
+    s.add(path("M0,420 L1160,420 M0,446 L1160,446", **line_st(RED_D, 5)))
+    s.add(rect(0, 446, 1160, 214, fill=s.lin([(0, "#C98B58"), (1, BROWN)])))
+    for x in range(0, 1160, 145):
+        s.add(rect(x + 10, 470, 125, 170, 16, **st("#B87A47", BROWN_D, 4)))
+        s.add(circle(x + 72, 500, 7, fill=BROWN_D))
+
+
+@sprite("burger/conveyor", 1160, 130)
+def conveyor(s):
+    s.add(rect(6, 30, 1148, 70, 35, **st(GREY, GREY_D, 6)))
+    for x in range(50, 1150, 80):
+        s.add(circle(x, 66, 16, **st("#EEF2F8", GREY_D, 4)))
+        s.add(circle(x, 66, 5, fill=GREY_D))
+    s.add(rect(8, 8, 1144, 34, 17, fill="#4A4458", stroke=DARK, stroke_width=5))
+    for x in range(30, 1150, 44):
+        s.add(path(f"M{x},14 L{x - 7},36", **line_st("#6A6280", 4)))
+    s.add(rect(30, 12, 1100, 5, 2.5, fill=WHITE, opacity=0.18))
+    s.add(rect(40, 100, 20, 28, 6, **st(GREY_D, "#5E6A80", 4)))
+    s.add(rect(1100, 100, 20, 28, 6, **st(GREY_D, "#5E6A80", 4)))
+
+
+@sprite("burger/tray", 860, 70)
+def tray(s):
+    s.add(soft_shadow(430, 60, 400, 8, strength=0.10))
+    s.add(path("M10,12 L850,12 L820,58 L40,58 Z", **st("#FF8FB1", PINK_D, 6)))
+    s.add(rect(10, 6, 840, 16, 8, **st("#FFB3CA", PINK_D, 5)))
+    s.add(rect(40, 9, 700, 5, 2.5, fill=WHITE, opacity=0.5))
+
+
+@sprite("burger/basket", 520, 170)
+def basket(s):
+    s.add(soft_shadow(260, 160, 230, 8, strength=0.10))
+    s.add(path("M10,40 L510,40 L470,160 L50,160 Z", **st("#E3B06B", BROWN_D, 6)))
+    for i in range(1, 9):
+        x = 10 + i * 56
+        s.add(path(f"M{x},44 L{x - 6 * (i - 4.5) / 4.5 + 0},156", **line_st("#C18A45", 5)))
+    for y in (80, 120):
+        s.add(path(f"M{20 + (y - 40) / 3},{y} L{500 - (y - 40) / 3},{y}", **line_st("#C18A45", 5)))
+    s.add(rect(0, 30, 520, 22, 11, **st("#F0C482", BROWN_D, 6)))
+
+
+# =================================================================== buns and patties
+def bun_base_shape(w=170, h=58, sw=5):
+    return [path(f"M6,6 L{w - 6},6 Q{w - 2},{h - 6} {w - 24},{h - 4} L24,{h - 4} Q2,{h - 6} 6,6 Z",
+                 **st(CRUST, CRUST_D, sw)),
+            rect(8, 4, w - 16, 14, 7, **st("#FFE3A8", CRUST_D, sw - 1)),
+            rect(26, 30, w - 80, 6, 3, fill="#FAD08C")]
+
+
+@sprite("burger/bun_base", 170, 62)
+def bun_base(s):
+    s.add(soft_shadow(85, 58, 70, 4, strength=0.10, layers=3))
+    s.add(bun_base_shape())
+
+
+@sprite("burger/bun_top", 180, 110)
+def bun_top(s):
+    s.add(soft_shadow(90, 104, 76, 4, strength=0.10, layers=3))
+    dome = "M8,92 C8,-10 172,-10 172,92 Q172,100 162,100 L18,100 Q8,100 8,92 Z"
+    s.add(path(dome, **st(CRUST, CRUST_D, 5)))
+    s.add(path("M22,70 C26,30 60,14 100,12 C62,24 36,42 22,70 Z", fill="#FAD08C"))
+    for x, y, r in ((50, 40, -30), (84, 26, -8), (120, 30, 20), (146, 52, 40), (96, 56, 0), (62, 66, -20)):
+        s.add(el("ellipse", cx=x, cy=y, rx=8, ry=4.5, fill="#FFF6DC", stroke="#D9A25A", stroke_width=2,
+                 transform=f"rotate({r} {x} {y})"))
+    s.add(face(90, 70, 0.8))
+
+
+def patty(s, col, dark, spots, w=150, h=48):
+    s.add(rect(6, 6, w - 12, h - 12, (h - 12) / 2, **st(col, dark, 5)))
+    for x, y in spots:
+        s.add(ellipse(x, y, 7, 3.5, fill=dark, opacity=0.45))
+    s.add(rect(22, 12, w - 70, 5, 2.5, fill=WHITE, opacity=0.3))
+
+
+@sprite("burger/patty_beef", 150, 48)
+def patty_beef(s):
+    patty(s, BEEF, BEEF_D, [(34, 28), (62, 32), (92, 26), (118, 31)])
+    for x in (40, 75, 110):
+        s.add(path(f"M{x},14 L{x + 12},34", **line_st("#4A2612", 5, 0.7)))
+
+
+@sprite("burger/patty_chicken", 150, 48)
+def patty_chicken(s):
+    s.add(rect(6, 6, 138, 36, 18, **st(CHICKEN, CHICKEN_D, 5)))
+    for x in range(18, 140, 14):
+        for y in (16, 30):
+            s.add(circle(x + (y % 7), y, 3, fill="#F8C985"))
+    s.add(rect(24, 10, 80, 5, 2.5, fill=WHITE, opacity=0.35))
+
+
+@sprite("burger/patty_veggie", 150, 48)
+def patty_veggie(s):
+    patty(s, VEGGIE, VEGGIE_D, [(30, 26), (58, 30), (86, 24), (114, 30)])
+    for x, c in ((44, ORANGE), (74, YELLOW), (104, RED), (128, ORANGE)):
+        s.add(circle(x, 22, 4, fill=c))
+
+
+# Bigger pictures of the three patties on the station boards, each on a plate.
+def option_plate(s, draw):
+    s.add(soft_shadow(80, 122, 64, 6, strength=0.10))
+    s.add(ellipse(80, 86, 74, 34, **st(WHITE, WHITE_D, 5)))
+    s.add(ellipse(80, 84, 56, 22, fill="#F2EEF8"))
+    s.add(g(draw, transform=T(10, 48, 0.93)))
+
+
+def _patty_parts(col, dark, extra):
+    out = [rect(6, 6, 138, 36, 18, **st(col, dark, 5)), rect(24, 12, 80, 5, 2.5, fill=WHITE, opacity=0.3)]
+    return out + extra
+
+
+@sprite("burger/pick_beef", 160, 130)
+def pick_beef(s):
+    option_plate(s, _patty_parts(BEEF, BEEF_D, [path(f"M{x},14 L{x + 12},34", **line_st("#4A2612", 5, 0.7)) for x in (40, 75, 110)]))
+
+
+@sprite("burger/pick_chicken", 160, 130)
+def pick_chicken(s):
+    option_plate(s, _patty_parts(CHICKEN, CHICKEN_D, [circle(x, y, 3, fill="#F8C985") for x in range(22, 136, 16) for y in (18, 30)]))
+
+
+@sprite("burger/pick_veggie", 160, 130)
+def pick_veggie(s):
+    option_plate(s, _patty_parts(VEGGIE, VEGGIE_D, [circle(x, 22, 5, fill=c) for x, c in ((40, ORANGE), (70, YELLOW), (100, RED), (126, ORANGE))]))
+
+
+# =================================================================== station pickers
+@sprite("burger/board", 200, 170)
+def board(s):
+    s.add(soft_shadow(100, 160, 86, 6, strength=0.10))
+    s.add(rect(10, 10, 180, 146, 30, **st("#FFF8EA", ORANGE_D, 6)))
+    s.add(rect(22, 22, 156, 122, 22, fill="none", stroke=ORANGE, stroke_width=4, stroke_dasharray="10 8"))
+
+
+def arrow_button(s, right):
+    cx, cy, r = round_button(s, 90, BLUE, BLUE_D, "#A8E2F8")
+    k = 1 if right else -1
+    pts = [(cx - 12 * k, cy - 18), (cx + 14 * k, cy), (cx - 12 * k, cy + 18)]
+    s.add(path(rounded_poly_path(pts, 4), fill=WHITE, stroke=WHITE, stroke_width=6, stroke_linejoin="round"))
+
+
+@sprite("burger/arrow_right", 90, 90)
+def arrow_right(s):
+    arrow_button(s, True)
+
+
+@sprite("burger/arrow_left", 90, 90)
+def arrow_left(s):
+    arrow_button(s, False)
