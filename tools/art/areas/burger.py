@@ -184,3 +184,134 @@ def arrow_right(s):
 @sprite("burger/arrow_left", 90, 90)
 def arrow_left(s):
     arrow_button(s, False)
+
+
+# =================================================================== cutting
+# The vegetables are drawn to fill their sprite's width: each cut clips 0.22 of it from the right.
+def veg_canvas(s):
+    s.add(soft_shadow(80, 94, 70, 4, strength=0.10, layers=3))
+
+
+@sprite("veg/tomato", 160, 100)
+def veg_tomato(s):
+    veg_canvas(s)
+    s.add(ellipse(80, 54, 76, 42, fill="#F2483A", stroke=RED_D, stroke_width=5))
+    s.add(highlight(44, 36, 16, 7, 0.55, -20))
+    s.add(path(rounded_poly_path(star_points(80, 16, 20, 8, 5, -90), 3), **st(GREEN, GREEN_D, 3)))
+    s.add(face(80, 60, 0.8))
+
+
+@sprite("veg/onion", 160, 100)
+def veg_onion(s):
+    veg_canvas(s)
+    s.add(path("M4,56 C4,14 156,14 156,56 C156,92 4,92 4,56 Z", fill="#D9A7E4", stroke=ONION_D, stroke_width=5))
+    for k in (0.55, 0.3):
+        s.add(path(f"M{80 - 70 * k},56 C{80 - 70 * k},{56 - 40 * k} {80 + 70 * k},{56 - 40 * k} {80 + 70 * k},56",
+                   **line_st("#F4DDF8", 4)))
+    s.add(path("M150,54 Q160,48 158,40", **line_st(ONION_D, 5)))
+    s.add(face(70, 62, 0.75))
+
+
+@sprite("veg/cabbage", 160, 100)
+def veg_cabbage(s):
+    veg_canvas(s)
+    s.add(ellipse(80, 54, 76, 42, **st(CABBAGE, CABBAGE_D, 5)))
+    for d in ("M20,54 Q50,20 80,54", "M80,54 Q110,20 140,54", "M40,80 Q80,50 120,80", "M80,14 L80,90"):
+        s.add(path(d, **line_st(CABBAGE_D, 4, 0.7)))
+    s.add(highlight(46, 34, 14, 6, 0.5, -20))
+    s.add(face(80, 62, 0.75))
+
+
+@sprite("veg/mushroom", 160, 100)
+def veg_mushroom(s):
+    veg_canvas(s)
+    s.add(rect(60, 44, 40, 50, 14, **st(CREAM, CREAM_D, 5)))
+    s.add(path("M4,58 C4,6 156,6 156,58 Q156,66 146,66 L14,66 Q4,66 4,58 Z", **st("#C98B5E", BROWN_D, 5)))
+    for x, y in ((44, 34), (92, 24), (124, 44)):
+        s.add(circle(x, y, 8, fill=CREAM))
+    s.add(face(80, 80, 0.6))
+
+
+@sprite("veg/olive", 160, 100)
+def veg_olive(s):
+    veg_canvas(s)
+    s.add(ellipse(80, 52, 76, 40, fill="#5E7A3A", stroke="#37501E", stroke_width=5))
+    s.add(ellipse(20, 52, 8, 10, fill="#D8402F", stroke="#A82E22", stroke_width=3))
+    s.add(highlight(60, 34, 20, 7, 0.45, -10))
+    s.add(face(86, 56, 0.75))
+
+
+def veg_slice(s, outer, dark, inner, detail):
+    s.add(ellipse(20, 46, 16, 40, fill=outer, stroke=dark, stroke_width=4))
+    s.add(ellipse(20, 46, 11, 32, fill=inner))
+    detail(s)
+
+
+@sprite("veg/tomato_slice", 40, 92)
+def tomato_slice(s):
+    def seeds(s):
+        for y in (28, 46, 64):
+            s.add(ellipse(20, y, 4, 6, fill="#FFE08A"))
+    veg_slice(s, "#F2483A", RED_D, "#FF8A70", seeds)
+
+
+@sprite("veg/onion_slice", 40, 92)
+def onion_slice(s):
+    def rings(s):
+        for k in (0.7, 0.45, 0.2):
+            s.add(ellipse(20, 46, 11 * k, 32 * k, fill="none", stroke=ONION_D, stroke_width=2.5))
+    veg_slice(s, "#D9A7E4", ONION_D, "#F6E8FA", rings)
+
+
+@sprite("veg/cabbage_slice", 40, 92)
+def cabbage_slice(s):
+    def leaves(s):
+        for y in (24, 40, 56, 70):
+            s.add(path(f"M10,{y} Q20,{y - 8} 30,{y}", **line_st(CABBAGE_D, 2.5)))
+    veg_slice(s, CABBAGE, CABBAGE_D, "#E4F6D6", leaves)
+
+
+@sprite("veg/mushroom_slice", 40, 92)
+def mushroom_slice(s):
+    s.add(path("M4,40 C4,4 36,4 36,40 L28,40 L28,86 L12,86 L12,40 Z", fill="#F3E2C8", stroke=BROWN_D, stroke_width=4))
+    s.add(path("M6,38 C6,8 34,8 34,38", **line_st("#C98B5E", 5)))
+
+
+@sprite("veg/olive_slice", 40, 92)
+def olive_slice(s):
+    s.add(ellipse(20, 46, 16, 30, fill="#5E7A3A", stroke="#37501E", stroke_width=4))
+    s.add(ellipse(20, 46, 7, 14, fill="#D8402F"))
+
+
+@sprite("veg/knife", 70, 180)
+def knife(s):
+    s.add(rect(20, 4, 30, 70, 12, **st(BLUE, BLUE_D, 5)))
+    for y in (24, 44):
+        s.add(circle(35, y, 4, fill=WHITE, opacity=0.8))
+    s.add(rect(14, 70, 42, 12, 6, **st(GREY_D, "#5E6A80", 4)))
+    s.add(path("M18,82 L52,82 L52,150 Q52,172 30,176 Q22,176 18,168 Z", **st("#EEF2F8", GREY_D, 5)))
+    s.add(path("M44,88 L44,150", **line_st(WHITE, 5, 0.8)))
+
+
+@sprite("veg/board", 440, 190)
+def cut_board(s):
+    s.add(soft_shadow(220, 180, 200, 8, strength=0.12))
+    s.add(rect(10, 20, 420, 150, 36, fill="#C98B58"))
+    s.add(rect(10, 10, 420, 150, 36, **st("#E8B27A", BROWN_D, 6)))
+    s.add(circle(396, 46, 12, fill="#C98B58", stroke=BROWN_D, stroke_width=4))
+    for y in (50, 90, 126):
+        s.add(path(f"M40,{y} Q200,{y + 8} 360,{y - 4}", **line_st("#D49A62", 4)))
+
+
+@sprite("veg/bowl", 200, 110)
+def bowl(s):
+    s.add(soft_shadow(100, 102, 84, 5, strength=0.10))
+    s.add(path("M6,30 L194,30 Q184,100 100,100 Q16,100 6,30 Z", **st(BLUE, BLUE_D, 5)))
+    s.add(rect(2, 22, 196, 16, 8, **st("#A8E2F8", BLUE_D, 5)))
+    s.add(path("M30,56 Q60,84 100,86", **line_st(WHITE, 5, 0.35)))
+
+
+@sprite("veg/shelf", 1000, 40)
+def veg_shelf(s):
+    s.add(rect(4, 4, 992, 24, 10, **st("#C98B58", BROWN_D, 5)))
+    s.add(rect(20, 8, 900, 5, 2.5, fill=WHITE, opacity=0.3))
