@@ -31,7 +31,7 @@ public sealed class VegCutTests
         // Before any play: one item out, the cue, no praise yet.
         rig.Host.Frame();
         Assert.Equal(0, level.c);
-        Assert.Equal(0, rig.Host.TaskVoices());
+        Assert.DoesNotContain(rig.Host.Recorder.SoundsPlayed, p => p.Object.StartsWith("Task", StringComparison.Ordinal));
         Assert.Equal(1, rig.Host.Plays(Cues.ParSound));
         Assert.Equal([level.Drag[0].Name], level.Drag.Where(d => d.ActiveSelf).Select(d => d.Name));
 
@@ -44,7 +44,7 @@ public sealed class VegCutTests
         // One cue per item handed out and one at the end; praise for every item but the first, and at the end.
         var items = vegetables.Length * 2;
         Assert.Equal(items + 1, rig.Host.Plays(Cues.ParSound));
-        Assert.Equal(items, rig.Host.TaskVoices());
+        Assert.Equal(items, rig.Host.Recorder.SoundsPlayed.Count(p => p.Object.StartsWith("Task", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -72,14 +72,16 @@ public sealed class VegCutTests
             Assert.Equal(cut + 1, rig.Showing("Ptomato").Length);
         }
 
-        // Done: the knife is put away, the stub is gone, the next vegetable is out and cutting starts afresh.
+        // Done: the knife is put away, the stub is gone (its slices stay), the next vegetable is out
+        // and cutting starts afresh.
         Assert.False(rig["PKnife1"].ActiveSelf);
         Assert.Equal(0f, tomato.Color.A);
         Assert.Equal(2, level.c);
         Assert.Equal(-1, level.cutter);
         rig.Host.RunSeconds(2f);
         FrameHost.Near(new System.Numerics.Vector2(0.17f, 2.9985f), rig["Ptomato"].LocalPosition.XY());
-        Assert.Equal([false, false, false, false, true], rig["Ptomato"].Children.Select(s => s.ActiveSelf).Append(rig["onion"].ActiveSelf));
+        Assert.All(rig["Ptomato"].Children, slice => Assert.True(slice.ActiveSelf));
+        Assert.True(rig["onion"].ActiveSelf);
     }
 
     [Fact]

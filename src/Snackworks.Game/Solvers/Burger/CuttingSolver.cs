@@ -42,7 +42,7 @@ public abstract class CuttingSolver<TLevel> : ISceneSolver where TLevel : VegCut
             }
         }
 
-        foreach (var step in LevelEnd.Next(world, NextScene, NextTimeout))
+        foreach (var step in LevelEnd.TapNext(world, NextScene, timeoutSeconds: NextTimeout))
         {
             yield return step;
         }
