@@ -17,6 +17,7 @@ public sealed class VegCutTests
         var rig = BurgerRig.Started(scene);
         var level = rig.World.FindRequired(LevelController.ControllerName).RequireComponent<VegCutLevel>();
         var slices = new Dictionary<string, int>();
+        var (cues, praise, chopped) = (0, 0, 0);
         rig.Host.BeforeFrame = _ =>
         {
             if (rig.World.Scenes.ActiveSceneName == scene)
@@ -25,13 +26,15 @@ public sealed class VegCutTests
                 {
                     slices[v] = rig.Showing(v).Length;
                 }
+
+                (cues, praise, chopped) = (rig.Host.Plays(Cues.ParSound), TaskVoices(rig), rig.Host.Plays(VegCutLevel.CutSoundName));
             }
         };
 
         // Before any play: one item out, the cue, no praise yet.
         rig.Host.Frame();
         Assert.Equal(0, level.c);
-        Assert.DoesNotContain(rig.Host.Recorder.SoundsPlayed, p => p.Object.StartsWith("Task", StringComparison.Ordinal));
+        Assert.Equal(0, TaskVoices(rig));
         Assert.Equal(1, rig.Host.Plays(Cues.ParSound));
         Assert.Equal([level.Drag[0].Name], level.Drag.Where(d => d.ActiveSelf).Select(d => d.Name));
 
@@ -39,12 +42,12 @@ public sealed class VegCutTests
 
         Assert.Equal(nextScene, rig.World.Scenes.ActiveSceneName);
         Assert.All(vegetables, v => Assert.Equal(4, slices[v]));
-        Assert.Equal(chops, rig.Host.Plays(VegCutLevel.CutSoundName));
+        Assert.Equal(chops, chopped);
 
         // One cue per item handed out and one at the end; praise for every item but the first, and at the end.
         var items = vegetables.Length * 2;
-        Assert.Equal(items + 1, rig.Host.Plays(Cues.ParSound));
-        Assert.Equal(items, rig.Host.Recorder.SoundsPlayed.Count(p => p.Object.StartsWith("Task", StringComparison.Ordinal)));
+        Assert.Equal(items + 1, cues);
+        Assert.Equal(items, praise);
     }
 
     [Fact]
@@ -101,4 +104,6 @@ public sealed class VegCutTests
         Assert.Equal(3, faults.Count);
         Assert.All(CarriedBuns.Names, name => Assert.Single(faults, f => f.Contains($"'{name}'", StringComparison.Ordinal)));
     }
+
+    private static int TaskVoices(BurgerRig rig) => rig.Host.Recorder.SoundsPlayed.Count(p => p.Object.StartsWith("Task", StringComparison.Ordinal));
 }
