@@ -36,7 +36,7 @@ public sealed class DrinkPlaythroughTests
         // The carton poured, the spoon stirred, the glass was served with a cheer.
         Assert.Equal(1, host.Recorder.CountPlayed(PouringObj.PourSoundName));
         Assert.True(host.Recorder.CountPlayed(PouringDrag.ShovelSoundName) > 1);
-        Assert.Equal(1, host.Recorder.CountPlayed(FruitMisObj.CheerSoundName));
+        Assert.Single(host.Recorder.SoundsPlayed, s => s.Clip == "cheer.wav");
         Assert.False(PouringObj.next);
         Assert.Empty(host.Recorder.Errors);
     }

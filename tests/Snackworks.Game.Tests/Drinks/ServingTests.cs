@@ -2,11 +2,12 @@ using Snackworks.Engine.Hosting;
 using Snackworks.Engine.Storage;
 using Snackworks.Game.Frame;
 using Snackworks.Game.Levels.Drinks;
+using Snackworks.Game.Solvers;
 using Snackworks.Testing;
 
 namespace Snackworks.Game.Tests.Drinks;
 
-/// <summary>The reward after the chocolate milk: the glass is served with a cheer, and the game goes back to the selection.</summary>
+/// <summary>The reward after the chocolate milk: the glass is served with a cheer, and next goes back to the selection.</summary>
 public sealed class ServingTests
 {
     private static HeadlessHost Serving()
@@ -18,21 +19,29 @@ public sealed class ServingTests
     }
 
     [Fact]
-    public void The_glass_is_served_with_a_cheer_and_the_selection_comes_back_by_itself()
+    public void The_glass_is_served_with_one_cheer_and_next_goes_back_to_the_selection()
     {
         var host = Serving();
         var served = host.Object(FruitMisObj.ServedName);
         Assert.True(served.LocalPosition.X > 6f, "the tray starts off screen");
+        Assert.Equal(0, host.Recorder.CountPlayed(Cues.ParSound));
 
-        host.RunSeconds(1.6f);
+        host.RunSeconds(FruitMisObj.ServeSeconds + 0.1f);
         Assert.Equal(0f, served.LocalPosition.X, 3);
-        Assert.Equal(1, host.Recorder.CountPlayed(FruitMisObj.CheerSoundName));
-        Assert.Equal(1, host.Recorder.CountPlayed(FruitMisObj.YumSoundName));
+        Assert.Equal(1, host.Recorder.CountPlayed(Cues.ParSound));
+        Assert.Single(host.Recorder.SoundsPlayed, s => s.Clip == "task_4.wav");
         Assert.Equal(3, host.Recorder.ParticlesPlayed.Count);
-        Assert.Equal(SceneNames.FruitMis, host.World.Scenes.ActiveSceneName);
+        Assert.NotNull(host.Object(FruitMisObj.GlassName).GetComponent<ButtonEffect>());
 
-        Assert.True(host.RunUntil(() => host.World.Scenes.ActiveSceneName == SceneNames.Selection, FruitMisObj.StaysFor));
-        Assert.Equal([SceneNames.FruitMis, SceneNames.Selection], host.Recorder.ScenesLoaded);
+        host.RunSeconds(5f);
+        Assert.Equal(SceneNames.FruitMis, host.World.Scenes.ActiveSceneName);
+        Assert.Equal(1, host.Recorder.CountPlayed(Cues.ParSound));
+        Assert.True(LevelEnd.Settles(host.Object(LevelController.NextButtonName), FruitMisObj.NextButtonRest)() || host.RunUntil(
+            LevelEnd.Settles(host.Object(LevelController.NextButtonName), FruitMisObj.NextButtonRest), 1f));
+
+        host.Tap(LevelController.NextButtonName);
+        host.Frame();
+        Assert.Equal(SceneNames.Selection, host.World.Scenes.ActiveSceneName);
         Assert.Empty(host.Recorder.Errors);
     }
 

@@ -159,6 +159,8 @@ public sealed class MarketTests
         Assert.Equal(SceneNames.FruitMis, rig.World.Scenes.ActiveSceneName);
         Assert.False(rig.World.Scenes.UsesFallback(SceneNames.FruitMis));
 
-        rig.Until(() => rig.World.Scenes.ActiveSceneName == SceneNames.Selection, "the way back to the selection");
+        rig.Host.PressBack();
+        rig.Host.Frame();
+        Assert.Equal(SceneNames.Selection, rig.World.Scenes.ActiveSceneName);
     }
 }

@@ -1,7 +1,5 @@
-using System.Collections;
-using Snackworks.Engine.Input;
+using System.Numerics;
 using Snackworks.Engine.Particles;
-using Snackworks.Engine.Scene;
 using Snackworks.Engine.Tweens;
 using Snackworks.Game.Frame;
 
@@ -9,71 +7,60 @@ namespace Snackworks.Game.Levels.Drinks;
 
 /// <summary>
 /// The reward after the chocolate milk: the glass is served on a tray, everything bursts with
-/// confetti, a happy tune and a "Yummy!", and after a moment to enjoy it the game goes back to the
-/// selection screen by itself. Back goes there at once.
+/// confetti, a happy tune ("ParSound") and a "Yummy!" (each of its "TaskSounds"), and the next
+/// button leads back to the selection screen; back goes there too. It ends as every level ends,
+/// the glass's arrival being its goal.
 /// </summary>
-public sealed class FruitMisObj : Behaviour
+public sealed class FruitMisObj : LevelController
 {
     public const string ServedName = "Served";
     public const string GlassName = "Glass";
-    public const string CheerSoundName = "CheerSound";
-    public const string YumSoundName = "YumSound";
 
-    /// <summary>Seconds from the scene's start until it goes back to the selection screen.</summary>
-    public const float StaysFor = ServeSeconds + CheerToYum + EnjoySeconds;
+    /// <summary>Where "NextBtn" comes to rest, beside the glass.</summary>
+    public static readonly Vector2 NextButtonRest = new(3.9f, 0.2f);
 
-    private const float ServeSeconds = 0.9f;
-    private const float CheerToYum = 0.5f;
-    private const float EnjoySeconds = 2.8f;
+    /// <summary>The tray slides in from the right and settles with a little overshoot.</summary>
+    public const float ServeSeconds = 0.9f;
 
-    private bool leaving;
+    /// <summary>Raised when the glass has arrived.</summary>
+    public static bool next;
 
-    public override void Start()
-    {
-        World.Screen.Orientation = ScreenOrientation.LandscapeLeft;
-        StartSequence(Serve());
-    }
+    protected override bool Next { get => next; set => next = value; }
+
+    protected override Vector2 NextButtonTarget => NextButtonRest;
+
+    protected override float NextButtonDelay => 1f;
+
+    protected override string NextScene => SceneNames.Selection;
+
+    // Every burst goes off at once (below); the cue adds only its sound, here the happy tune.
+    protected override string? CueParticles => null;
+
+    public override void Start() =>
+        Tweens.Move(FindRequired(ServedName)).X(0f).Local().Time(ServeSeconds).Ease(Ease.OutBack)
+            .OnComplete(GameObject, nameof(OnBeltComp));
 
     public override void Update()
     {
-        World.Screen.Orientation = ScreenOrientation.LandscapeLeft;
+        base.Update();
         if (Input.BackPressed)
         {
-            Leave();
+            OnNextBtn();
         }
     }
 
-    private IEnumerator Serve()
-    {
-        // The tray slides in from the right and settles with a little overshoot.
-        Tweens.Move(FindRequired(ServedName)).X(0f).Local().Time(ServeSeconds).Ease(Ease.OutBack);
-        yield return Wait(ServeSeconds);
+    /// <summary>The glass is on the table: time to celebrate.</summary>
+    public override void OnBeltComp() => next = true;
 
-        // Everything bursts at once, and the glass starts a happy wobble.
+    /// <summary>Every burst at once, and the glass starts a happy wobble.</summary>
+    protected override void CompletionExtras()
+    {
         var bursts = FindRequired(Cues.FinalParticles);
         for (var i = 0; i < bursts.ChildCount; i++)
         {
             bursts.GetChild(i).RequireComponent<ParticleSystem>().Play();
         }
 
-        Cues.Play(World, CheerSoundName);
         FindRequired(GlassName).AddComponent<ButtonEffect>();
-        yield return Wait(CheerToYum);
-
-        Cues.Play(World, YumSoundName);
-        yield return Wait(EnjoySeconds);
-
-        Leave();
-    }
-
-    private void Leave()
-    {
-        if (leaving)
-        {
-            return;
-        }
-
-        leaving = true;
-        World.Scenes.Load(SceneNames.Selection);
     }
 }

@@ -4,16 +4,10 @@ using Snackworks.Game.Levels.Drinks;
 
 namespace Snackworks.Game.Solvers.Drinks;
 
-/// <summary>The served glass: nothing to do but enjoy it until the selection screen comes back.</summary>
+/// <summary>The served glass: enjoy the cheer, then next, back to the selection screen.</summary>
 public sealed class FruitMisSolver : ISceneSolver
 {
-    private const float Spare = 2f;
-
     public string Scene => SceneNames.FruitMis;
 
-    public IEnumerable<SolverStep> Steps(World world)
-    {
-        yield return SolverStep.WaitUntil(() => world.Scenes.ActiveSceneName == SceneNames.Selection, FruitMisObj.StaysFor + Spare,
-            "the glass to be enjoyed and the selection to come back");
-    }
+    public IEnumerable<SolverStep> Steps(World world) => LevelEnd.TapNext(world, SceneNames.Selection, FruitMisObj.NextButtonRest);
 }
