@@ -4,6 +4,7 @@ using Snackworks.Engine.Hosting;
 using Snackworks.Engine.Logging;
 using Snackworks.Engine.Storage;
 using Snackworks.Game.Frame;
+using Snackworks.Game.Screens;
 using Snackworks.Testing;
 
 namespace Snackworks.Desktop.Tests.Autoplay;
@@ -17,10 +18,10 @@ public sealed class AutoplayDriverTests
     private const float Frame = 1f / 60f;
     private const int FrameLimit = 60 * 60 * 5;
 
-    private static (AutoplayDriver Driver, HeadlessHost Host, LogCapture Log, int Frames) Play(HeadlessHost host, string scene)
+    private static (AutoplayDriver Driver, HeadlessHost Host, LogCapture Log, int Frames) Play(HeadlessHost host, string scene, SelectionChoice? line = null)
     {
         var log = new LogCapture(LogLevel.Information);
-        var driver = new AutoplayDriver(host.World, log.Log);
+        var driver = new AutoplayDriver(host.World, log.Log, line);
         host.World.Scenes.LoadNow(scene);
         var frames = 0;
         while (driver.ExitCode is null && frames++ < FrameLimit)
@@ -51,6 +52,23 @@ public sealed class AutoplayDriverTests
 
         // A child's pace: far slower than the headless solvers' brisk fingers (about 30 s of play).
         Assert.InRange(frames * Frame, 45f, 240f);
+    }
+
+    [Fact]
+    public void Told_to_make_the_drink_it_pours_stirs_serves_and_stops_back_at_the_selection()
+    {
+        GameStatics.Reset();
+        var store = new KeyValueStore();
+        store.SetInt(StoredKeys.Lock, StoredKeys.LinesUnlocked);
+        var host = new HeadlessHost(RepoPaths.Content, SceneNames.BuildList, SnackworksGame.Assemblies, store, 1, configure: SnackworksGame.Configure);
+
+        var (driver, _, log, _) = Play(host, SceneNames.Selection, SelectionChoice.Drink);
+
+        Assert.True(driver.ExitCode == AutoplayDriver.Succeeded, string.Join("\n", log.Lines));
+        Assert.Equal([SceneNames.Selection, SceneNames.Pouring, SceneNames.FruitMis], driver.Played);
+        Assert.Equal(SceneNames.Selection, host.World.Scenes.ActiveSceneName);
+        Assert.DoesNotContain(log.Lines, l => l.StartsWith("error:", StringComparison.Ordinal));
+        Assert.Empty(host.Recorder.Errors);
     }
 
     public static TheoryData<string, string, string> Dead_ends() => new()
