@@ -54,6 +54,9 @@ public abstract class RubbingDrag : DragItem
 
     protected override HintStyle Hint => IsCarried ? HintStyle.PlacementMark : HintStyle.None;
 
+    /// <summary>Let go over its mark (shown while the tool is held), the carried tool is placed too.</summary>
+    protected override string? DropBody => IsCarried ? RubbedName : null;
+
     public override void Start()
     {
         base.Start();

@@ -21,6 +21,7 @@ public sealed class LeftoverFlagTests
         { SceneNames.Pouring, typeof(Levels.Drinks.PouringObj) },
         { SceneNames.PizzaVePut, typeof(Levels.Pizza.PizaVegPutObj) },
         { SceneNames.PizzaCheesePut, typeof(Levels.Pizza.PizaCheesePutObj) },
+        { SceneNames.PizzaOven, typeof(Levels.Pizza.PizaOvenObj) },
     };
 
     [Theory]

@@ -75,7 +75,12 @@ public sealed class RubbingDragTests
         FrameHost.Near(new Vector3(-2f, 0f, 0f), pin.WorldPosition);
         Assert.Equal(0f, Opacity(host, ScrubDrag.Rubbed));
 
-        Placed(host);
+        // Let go over the mark's drawn body, though beyond the radius, it is placed all the same.
+        host.PressOn(ScrubDrag.Carried);
+        host.MoveTo(new Vector3(-2f, 1.5f, 0f), 4);
+        host.MoveTo(new Vector3(ScrubDrag.TrackX + 0.45f, 0.45f, 0f), 6);
+        Assert.True(pin.ActiveSelf);
+        host.Release();
         Assert.False(pin.ActiveSelf);
         Assert.Null(pin.GetComponent<ScrubDrag>());
         Assert.Null(pin.GetComponent<selectEffect>());

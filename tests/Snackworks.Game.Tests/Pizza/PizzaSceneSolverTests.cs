@@ -10,6 +10,7 @@ public sealed class PizzaSceneSolverTests
         { SceneNames.PizzaSauce, SceneNames.PizaVegCut },
         { SceneNames.PizzaVePut, SceneNames.PizzaCheesePut },
         { SceneNames.PizzaCheesePut, SceneNames.PizzaOven },
+        { SceneNames.PizzaOven, SceneNames.PizzaPack },
     };
 
     [Theory]

@@ -24,6 +24,7 @@ public sealed class SceneBindingTests
         { typeof(StationController), "Adding", "no station level hands out items one by one: it would arm them as mixing items" },
         { typeof(Levels.Pizza.PizaCheesePutObj), "TomatoClick", "the cheese level has no tomato in its chain: it would light an olives plate" },
         { typeof(Levels.Pizza.PizaCheesePutObj), "OlivesClick", "the pepper already finishes the cheese level: this would finish it a second time" },
+        { typeof(Levels.Pizza.PizaOvenObj), "Again", "the mended oven already bakes: this would start the baking a second time" },
     };
 
     /// <summary>Every real scene file, as the game reads it.</summary>

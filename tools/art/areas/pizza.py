@@ -252,3 +252,175 @@ def plate_sprite(kind):
 
 for _kind in TOPPING_SCALES:
     plate_sprite(_kind)
+
+
+# ------------------------------------------------------------------ the oven
+# The oven stands over the conveyor: its inside (behind the belt) glows, the fire burns behind the
+# pizza, and the brick front, drawn on top, has an arched window cut out of it.
+OVEN_W, OVEN_H = 560, 430
+ARCH = (80, 110, 480, 360)      # window: left, top, right, bottom (px in the oven's sprite)
+
+
+def arch_path(l, t, r, b, rad):
+    return (f"M{l},{b} L{l},{t + rad} Q{l},{t} {l + rad},{t} L{r - rad},{t} Q{r},{t} {r},{t + rad} "
+            f"L{r},{b} Z")
+
+
+@sprite("pizza/oven_inside", OVEN_W, OVEN_H)
+def oven_inside(s):
+    l, t, r, b = ARCH
+    s.add(path(arch_path(l - 4, t - 4, r + 4, b, 70), fill=s.rad([(0, "#FFB35C"), (0.6, "#D0612E"), (1, "#7A2E1E")],
+                                                              cx=0.5, cy=0.9, r=0.8)))
+    for x in range(l + 30, r - 20, 70):   # soot-dark bricks at the back
+        s.add(rect(x, t + 40, 50, 22, 6, fill="#8A3A22", opacity=0.35))
+        s.add(rect(x - 30, t + 80, 50, 22, 6, fill="#8A3A22", opacity=0.3))
+
+
+@sprite("pizza/oven_front", OVEN_W, OVEN_H)
+def oven_front(s):
+    l, t, r, b = ARCH
+    outer = f"M14,{OVEN_H - 14} L14,150 Q14,30 {OVEN_W / 2},24 Q{OVEN_W - 14},30 {OVEN_W - 14},150 L{OVEN_W - 14},{OVEN_H - 14} Z"
+    hole = arch_path(l, t, r, b, 70)
+    s.add(path(f"M30,{OVEN_H - 8} L{OVEN_W - 30},{OVEN_H - 8}", **line_st(OUTLINE, 10, 0.12)))
+    s.add(path(outer + " " + hole, fill="#D9623B", stroke="#8E3520", stroke_width=6, fill_rule="evenodd",
+               stroke_linejoin="round"))
+    rng = random.Random(41)
+    for row in range(12):   # bricks around the window
+        y = 40 + row * 32
+        for col in range(10):
+            x = 24 + col * 56 + (28 if row % 2 else 0)
+            inside_window = l - 10 < x + 22 < r + 10 and y + 12 > t - 8
+            if inside_window or x + 44 > OVEN_W - 20 or y + 24 > OVEN_H - 20:
+                continue
+            if y < 150 and abs(x + 22 - OVEN_W / 2) > 60 + (y - 24) * 1.9:
+                continue
+            s.add(rect(x, y, 44, 22, 6, fill=rng.choice(("#E9784F", "#C9552F", "#E06B44")), opacity=0.9))
+    s.add(path(hole, fill="none", stroke="#8E3520", stroke_width=14))
+    s.add(path(hole, fill="none", stroke="#F2A06E", stroke_width=6))
+    s.add(rect(60, OVEN_H - 56, OVEN_W - 120, 30, 12, **st("#8A8FA8", "#54586E", 5)))   # the sill the belt runs on
+    s.add(rect(OVEN_W / 2 - 40, 2, 80, 44, 10, **st("#8A8FA8", "#54586E", 5)))           # chimney
+    s.add(circle(OVEN_W / 2, 74, 22, **st(YELLOW, YELLOW_D, 4)))                          # the oven's little lamp
+    s.add(circle(OVEN_W / 2 - 6, 68, 6, fill=WHITE, opacity=0.7))
+    s.add(highlight(120, 120, 40, 12, 0.3, -40))
+
+
+def flame(cx, by, w, h, col, sway):
+    return path(f"M{cx - w / 2},{by} Q{cx - w / 2 - 6},{by - h * 0.55} {cx + sway},{by - h} "
+                f"Q{cx + w / 2 + 6},{by - h * 0.5} {cx + w / 2},{by} Z", fill=col)
+
+
+def fire_frame(phase):
+    def draw(s):
+        rng = random.Random(50 + phase)
+        for i, cx in enumerate(range(40, 420, 54)):
+            h = 110 + 40 * math.sin(phase * 2.1 + i * 1.3) + rng.uniform(-8, 8)
+            sway = 12 * math.sin(phase * 1.7 + i)
+            s.add(flame(cx, 170, 70, h, "#FF7A2F", sway))
+            s.add(flame(cx, 170, 44, h * 0.7, YELLOW, sway * 0.8))
+            s.add(flame(cx, 170, 20, h * 0.38, "#FFF3B0", sway * 0.5))
+        s.add(rect(10, 160, 440, 20, 10, fill="#7A2E1E"))
+        for x in range(30, 440, 46):   # glowing logs
+            s.add(rect(x, 150, 40, 16, 8, **st("#8A4B2A", "#5A2E16", 3)))
+    return draw
+
+
+for _i in range(3):
+    SPRITES[f"pizzafire/f{_i + 1}"] = (460, 180, fire_frame(_i))
+
+
+@sprite("pizza/baked", 240, 240)
+def pizza_baked(s):
+    """The pizza out of the oven: golden rim, melted cheese, the toppings browned a little."""
+    s.add(circle(120, 126, 112, fill=CRUST_D, opacity=0.5))
+    s.add(circle(120, 120, 112, **st(CRUST, CRUST_D, 5)))
+    s.add(circle(120, 120, 92, fill=SAUCE))
+    rng = random.Random(61)
+    pts = [(120 + (86 + rng.uniform(-6, 4)) * math.cos(2 * math.pi * i / 22),
+            120 + (86 + rng.uniform(-6, 4)) * math.sin(2 * math.pi * i / 22)) for i in range(22)]
+    s.add(path(smooth_closed(pts), fill="#FFD45C", stroke="#F2B33A", stroke_width=3))
+    for _ in range(14):
+        x, y = rng.uniform(50, 190), rng.uniform(50, 190)
+        if math.hypot(x - 120, y - 120) < 70:
+            s.add(ellipse(x, y, rng.uniform(6, 12), rng.uniform(4, 7), fill="#F2A83A", opacity=0.6))
+    s.add(topping_pieces("tomato", 120, 120, 64, 1.0, 7, 6))
+    s.add(topping_pieces("olives", 120, 120, 70, 1.0, 9, 7))
+    s.add(topping_pieces("pepper", 120, 120, 66, 1.0, 11, 6))
+    s.add(topping_pieces("mushrooms", 120, 120, 60, 0.9, 13, 4))
+    for x, y in ((50, 80), (188, 96), (70, 186), (170, 184)):   # toasty spots on the rim
+        s.add(circle(x, y, 6, fill=CRUST_D, opacity=0.5))
+    s.add(highlight(80, 60, 30, 10, 0.4, -35))
+
+
+# ------------------------------------------------------------------ the repair
+@sprite("pizza/break_banner", 520, 250)
+def break_banner(s):
+    """The oven has gone out: a sign with a sad, smoking oven on it."""
+    s.add(path("M110,0 L150,60 M410,0 L370,60", **line_st(BROWN_D, 6)))
+    s.add(rect(16, 56, 488, 180, 28, fill=OUTLINE, opacity=0.15))
+    s.add(rect(10, 46, 500, 180, 28, **st(YELLOW, YELLOW_D, 6)))
+    for x in range(20, 500, 40):   # hazard stripes along the bottom
+        s.add(path(f"M{x},206 L{x + 20},206 L{x + 8},222 L{x - 12},222 Z", fill=OUTLINE, opacity=0.75))
+    s.add(rect(10, 46, 500, 180, 28, fill="none", stroke=YELLOW_D, stroke_width=6))
+    # a little oven with a grey puff of smoke and a sad face
+    s.add(rect(80, 110, 120, 84, 20, **st("#D9623B", "#8E3520", 5)))
+    s.add(rect(100, 136, 80, 44, 14, fill="#4A4458"))
+    s.add(face(140, 150, 0.9, mouth="none", cheeks=False))
+    s.add(path("M128,172 Q140,162 152,172", **line_st(WHITE, 4)))
+    s.add(puffs([(140, 86, 16), (164, 76, 20), (188, 84, 15)], GREY, GREY_D, 4))
+    # a spanner: this can be mended
+    s.add(g([path("M0,-8 L90,-8 L90,8 L0,8 Z", **st(GREY, GREY_D, 4)),
+             circle(0, 0, 22, **st(GREY, GREY_D, 4)), rect(-10, -30, 20, 22, 4, fill=YELLOW),
+             circle(98, 0, 14, **st(GREY, GREY_D, 4))], transform="translate(300 140) rotate(-25)"))
+
+
+@sprite("pizza/crack_wall", 320, 230)
+def crack_wall(s):
+    """The oven's bricks from close up, with a crack running down the middle."""
+    s.add(rect(6, 6, 308, 218, 18, **st("#D9623B", "#8E3520", 5)))
+    for row in range(6):
+        y = 16 + row * 34
+        for col in range(6):
+            x = 14 + col * 52 + (26 if row % 2 else 0)
+            if x + 44 > 306:
+                continue
+            s.add(rect(x, y, 44, 26, 6, fill="#E9784F" if (row + col) % 3 else "#C9552F"))
+    crack = "M160,40 L150,70 L168,100 L152,130 L170,160 L160,190"
+    s.add(path(crack, **line_st("#3A1E14", 12)))
+    s.add(path(crack, **line_st("#1F0F0A", 5)))
+
+
+@sprite("pizza/cement", 80, 120)
+def cement(s):
+    """A smooth patch of grey mortar, grown by the trowel until it hides the crack."""
+    pts = [(40 + 34 * math.cos(2 * math.pi * i / 16) * (1 + 0.06 * math.sin(i * 2.3)),
+            60 + 54 * math.sin(2 * math.pi * i / 16) * (1 + 0.05 * math.cos(i * 1.9))) for i in range(16)]
+    s.add(path(smooth_closed(pts), **st("#BFC3CF", "#7D8AA3", 4)))
+    s.add(path("M22,34 Q40,28 58,36 M20,62 Q40,56 60,64 M24,88 Q40,82 56,90", **line_st("#D8DBE4", 4)))
+
+
+@sprite("pizza/trowel", 230, 110)
+def trowel(s):
+    """A builder's trowel: a shiny blade with a red wooden handle."""
+    s.add(path("M12,70 L120,40 L148,70 L120,98 Z", **st("#DDE3EE", "#6F7890", 5)))
+    s.add(path("M30,70 L118,48", **line_st(WHITE, 4, 0.7)))
+    s.add(path("M146,70 L172,64", **line_st("#6F7890", 8)))
+    s.add(rect(168, 50, 56, 28, 14, **st(RED, RED_D, 5)))
+    s.add(rect(178, 56, 30, 6, 3, fill=WHITE, opacity=0.4))
+
+
+@sprite("pizza/trowel_dollop", 230, 110)
+def trowel_dollop(s):
+    """A dollop of mortar on the trowel's blade (drawn above the trowel)."""
+    s.add(puffs([(70, 54, 20), (92, 50, 16), (52, 60, 14)], "#BFC3CF", "#7D8AA3", 4))
+
+
+@sprite("pizza/fixed", 200, 200)
+def fixed(s):
+    """Mended! A big green tick in a ring of little stars."""
+    s.add(circle(100, 100, 84, **st(GREEN, GREEN_D, 6)))
+    s.add(path("M56,104 L88,134 L146,70", **line_st(GREEN_D, 26)))
+    s.add(path("M56,104 L88,134 L146,70", **line_st(WHITE, 16)))
+    for i in range(8):
+        a = 2 * math.pi * i / 8
+        s.add(path(rounded_poly_path(star_points(100 + 92 * math.cos(a), 100 + 92 * math.sin(a), 10, 4), 1.5),
+                   **st(YELLOW, YELLOW_D, 2)))
