@@ -73,8 +73,8 @@ public sealed class PouringTests
         Assert.Equal(0.5f, rig.Opacity(PouringDrag.PShovelName));
         Assert.Equal(50, spoon.RequireComponent<SpriteRenderer>().SortingOrder);
 
-        // Just outside the 0.7 reach of its place.
-        rig.Host.MoveTo(place.WorldPosition + new Vector3(-0.75f, 0f, 0f), 8);
+        // Outside the 0.7 reach of its place, just above the bowl.
+        rig.Host.MoveTo(place.WorldPosition + new Vector3(0f, 0.9f, 0f), 8);
         Assert.True(spoon.ActiveSelf);
         rig.Host.Release();
         Assert.Equal(home, spoon.LocalPosition);
@@ -90,6 +90,19 @@ public sealed class PouringTests
         Assert.NotNull(place.GetComponent<ScaleBtnEffect>());
         rig.Host.Release();
         Assert.False(PouringObj.next);
+    }
+
+    [Fact]
+    public void The_spoon_let_go_anywhere_over_the_big_bowl_goes_into_it()
+    {
+        var rig = PouringRig.SpoonReady();
+        var bowlSide = rig[PouringObj.BigBowlName].WorldPosition + new Vector3(-1.2f, -0.3f, 0f);
+        Assert.True(Vector3.Distance(bowlSide, rig[PouringDrag.PShovelName].WorldPosition) > PouringDrag.ShovelDropRadius);
+
+        rig.Host.Drag(PouringDrag.ShovelName, bowlSide, 8);
+        Assert.False(rig[PouringDrag.ShovelName].ActiveSelf);
+        Assert.Equal(1f, rig.Opacity(PouringDrag.PShovelName));
+        Assert.NotNull(rig[PouringDrag.PShovelName].GetComponent<PouringDrag>());
     }
 
     [Fact]

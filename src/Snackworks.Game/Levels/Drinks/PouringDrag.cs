@@ -71,6 +71,9 @@ public sealed class PouringDrag : RubbingDrag
 
     protected override bool PlaysTouchSound => false;
 
+    // A spoon let go anywhere over the big bowl goes into it.
+    protected override string? DropBody => IsCarried ? PouringObj.BigBowlName : null;
+
     public override void OnPointerDown(Vector2 screen)
     {
         base.OnPointerDown(screen);

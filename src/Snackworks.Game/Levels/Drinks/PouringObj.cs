@@ -18,6 +18,7 @@ public sealed class PouringObj : LevelController
     public const string MilkName = "Milk";
     public const string BowlName = "Bowl";
     public const string ToPlacedName = "ToPlaced";
+    public const string BigBowlName = "BigBowl";
     public const string PMilkName = "PMilk";
     public const string PourSoundName = "PourSound";
 
