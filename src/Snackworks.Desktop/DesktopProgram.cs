@@ -67,7 +67,15 @@ public static class DesktopProgram
         }
 
         early.WindowOpened();
-        if (options.WindowMode == WindowMode.Fullscreen)
+        // The command line decides this run; otherwise the player's last F11 choice does.
+        var windowChoice = new WindowChoice(options.DataDir ?? DataFolder.Default(), log);
+        var fullScreen = options.WindowMode switch
+        {
+            WindowMode.Fullscreen => true,
+            WindowMode.Windowed => false,
+            _ => options.ShowOverlay == ShownOverlay.None && options.Frames is null && windowChoice.Load() == true,
+        };
+        if (fullScreen)
         {
             window.SetFullScreen(true);
         }
@@ -93,6 +101,7 @@ public static class DesktopProgram
         var session = new DesktopSession(options, log, window, early.World, early.Platform, sound, early.Baker, art, fonts, early.Developer)
         {
             FirstWorldFrameDone = true,
+            FullScreenChosen = windowChoice.Save,
         };
         var exitCode = session.Run();
         cache.WaitForSaves();

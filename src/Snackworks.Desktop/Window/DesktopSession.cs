@@ -62,6 +62,9 @@ public sealed class DesktopSession(
     /// <summary>The world has had its first frame already (built and stepped while the window opened).</summary>
     public bool FirstWorldFrameDone { get; init; }
 
+    /// <summary>Hears the player switch full screen on or off (F11), to keep the choice for the next start.</summary>
+    public Action<bool>? FullScreenChosen { get; init; }
+
     public int Run()
     {
         world.Scenes.SceneLoaded += _ => sceneChanged = true;
@@ -207,6 +210,7 @@ public sealed class DesktopSession(
         if (DesktopInput.FullScreenKeyPressed())
         {
             world.Screen.FullScreen = !world.Screen.FullScreen;
+            FullScreenChosen?.Invoke(world.Screen.FullScreen);
         }
         if (DesktopInput.MuteKeyPressed())
         {

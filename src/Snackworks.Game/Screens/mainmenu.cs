@@ -24,8 +24,8 @@ public sealed class mainmenu : Behaviour
     public static readonly Vector2 LogoTarget = new(-2.646815f, 0.2666168f);
     public static readonly Vector2 PlayTarget = new(-2.653382f, -2.419204f);
 
-    private const float CloudsEndX = 12.12f;
-    private const float CloudsSpeed = 0.5f;
+    public const float CloudsEndX = 12.12f;
+    public const float CloudsSpeed = 0.5f;
     private const float SmallCloudsEndY = -0.38f;
     private const float SmallCloudsSpeed = 0.05f;
     private const float LogoSeconds = 2f;
@@ -47,6 +47,8 @@ public sealed class mainmenu : Behaviour
     /// <summary>The privacy panel opened from the menu.</summary>
     public GameObject? privacyBtnCheck;
 
+    private bool _menuObjectsStarted;
+
     public override void Start()
     {
         World.Screen.Orientation = ScreenOrientation.LandscapeLeft;
@@ -57,15 +59,25 @@ public sealed class mainmenu : Behaviour
             music.Play();
         }
 
-        World.Screen.FullScreen = false;
+        // Full screen is the player's own choice (a key, a setting of the window), kept across scenes:
+        // the menu leaves it as it is.
         StartMenuObjects();
     }
 
     public override void Update() => World.Screen.Orientation = ScreenOrientation.LandscapeLeft;
 
-    /// <summary>Starts the menu's motion; the splash calls it again when the menu has slid in.</summary>
+    /// <summary>
+    /// Starts the menu's motion, once: the splash calls it again when the menu has slid in, and a
+    /// second start would restart the clouds' loop from where they are (a visible jump every loop).
+    /// </summary>
     public void StartMenuObjects()
     {
+        if (_menuObjectsStarted)
+        {
+            return;
+        }
+
+        _menuObjectsStarted = true;
         Tweens.Move(FindRequired(CloudsName)).X(CloudsEndX).Local().Speed(CloudsSpeed).Delay(0f).Ease(Ease.Linear).Loop(LoopType.Loop);
         Tweens.Move(FindRequired(SmallCloudsName)).Y(SmallCloudsEndY).Local().Speed(SmallCloudsSpeed).Delay(0f).Ease(Ease.Linear)
             .Loop(LoopType.PingPong);
