@@ -17,6 +17,7 @@ using Snackworks.Engine.Scene;
 using Snackworks.Engine.SceneFiles;
 using Snackworks.Engine.Storage;
 using Snackworks.Game.Frame;
+using Snackworks.Platform.RatePopup;
 
 namespace Snackworks.Desktop;
 
@@ -131,6 +132,7 @@ public sealed class EarlyStart
             BehaviourAssemblies = [typeof(SceneNames).Assembly],
             FallbackScene = SceneNames.PlaceholderFile,
         });
+        platform.Allow(StorePage.Of(madeWorld).Address);
         developer = options.ShowOverlay != ShownOverlay.None ? DeveloperOverlay.Install(madeWorld, options.ShowOverlay, log) : null;
         output = new RaylibSoundOutput(madeWorld.Clips, log);
         output.OpenInBackground(options.Mute, windowOpen.Task);

@@ -6,33 +6,59 @@ using Snackworks.Engine.Hosting;
 namespace Snackworks.Desktop.Platform;
 
 /// <summary>
-/// What the game asks of the desktop: quitting, opening web links in the browser (never through
-/// a shell, and only web links), and vibration, which a desktop does not have.
+/// What the game asks of the desktop: quitting, opening the game's store page in the browser
+/// (never through a shell, and only the addresses the game's content names), and vibration, which a
+/// desktop does not have.
 /// </summary>
 public sealed class DesktopPlatform(DesktopLog log) : IPlatform
 {
     private static readonly string[] WebSchemes = [Uri.UriSchemeHttps, Uri.UriSchemeHttp];
+    private const int OpenerPatienceMs = 1500;
+
+    private readonly HashSet<string> allowed = new(StringComparer.Ordinal);
 
     public bool QuitRequested { get; private set; }
+
+    /// <summary>Adds an address the game may open (its store page); no other address is ever opened.</summary>
+    public void Allow(string? address)
+    {
+        if (address is not null)
+        {
+            allowed.Add(address);
+        }
+    }
 
     public void Quit() => QuitRequested = true;
 
     public void Vibrate() => log.Debug("vibrate: a desktop has no vibration");
 
-    public void OpenUrl(string url)
+    public bool OpenUrl(string url)
     {
         if (!IsWebLink(url, out var uri))
         {
             log.Warning($"not opening '{url}': only web links (http, https) open on the desktop");
-            return;
+            return false;
+        }
+        if (!allowed.Contains(url))
+        {
+            log.Warning($"not opening '{url}': it is not the game's store page");
+            return false;
         }
         try
         {
             using var opener = Process.Start(Opener(uri));
+            // The opener hands the page to the browser and ends at once; a quick failure (no
+            // browser set up) is worth telling the grown-up. A slow opener is taken as working.
+            if (opener is null)
+            {
+                return OperatingSystem.IsWindows();
+            }
+            return !opener.WaitForExit(OpenerPatienceMs) || opener.ExitCode == 0;
         }
         catch (Exception ex) when (ex is Win32Exception or InvalidOperationException)
         {
-            log.Warning($"could not open {uri.AbsoluteUri}: {ex.Message}");
+            log.Debug($"could not open {uri.AbsoluteUri}: {ex.Message}");
+            return false;
         }
     }
 

@@ -47,7 +47,14 @@ public sealed class HeadlessRecorder : IWorldRecorder, ILogSink, IPlatform
 
     public void Quit() => QuitCalled = true;
 
-    public void OpenUrl(string url) => UrlsOpened.Add(url);
+    /// <summary>False makes every link fail to open, as on a machine with no browser.</summary>
+    public bool CanOpenUrls { get; set; } = true;
+
+    public bool OpenUrl(string url)
+    {
+        UrlsOpened.Add(url);
+        return CanOpenUrls;
+    }
 
     public void Vibrate() => Vibrations++;
 }

@@ -5,8 +5,8 @@ public interface IPlatform
 {
     void Quit();
 
-    /// <summary>Opens a web or store link in the system's handler, never through a shell.</summary>
-    void OpenUrl(string url);
+    /// <summary>Opens a web or store link in the system's handler, never through a shell; false when nothing could open it.</summary>
+    bool OpenUrl(string url);
 
     void Vibrate();
 }

@@ -527,9 +527,7 @@ public sealed class World
         {
         }
 
-        public void OpenUrl(string url)
-        {
-        }
+        public bool OpenUrl(string url) => false;
 
         public void Vibrate()
         {

@@ -8,4 +8,5 @@ public enum OverlayKind
     Rewarded,
     RateDialog,
     ParentalGate,
+    Notice,
 }

@@ -1,19 +1,25 @@
 using System.Text;
 using System.Text.RegularExpressions;
 using Snackworks.Engine.Scene;
+using Snackworks.Platform.Ads;
 
 namespace Snackworks.Platform.RatePopup;
 
 /// <summary>
-/// The game's page in the store. The link is built only from a package name of letters, digits, dots
-/// and underscores that starts with a letter, so nothing a scene file or a setting holds can turn it
-/// into another link or a command; it is opened through the platform, never a shell.
+/// The game's page in the store. A package name of letters, digits, dots and underscores that
+/// starts with a letter is required before anything is opened; the page itself is the one https
+/// address of the game's content file, so nothing a scene file or a setting holds can turn it into
+/// another link or a command. It is opened through the platform, never a shell.
 /// </summary>
 public static partial class StoreLink
 {
     public const string Prefix = "market://details?id=";
 
     public const int MaxPackageNameLength = 150;
+
+    public const string NotOpenedTitle = "Store page";
+
+    public const string NotOpenedMessage = "The store page could not be opened on this computer.";
 
     public static bool IsValidPackageName(string? packageName) =>
         packageName is { Length: > 0 and <= MaxPackageNameLength } && PackagePattern().IsMatch(packageName);
@@ -31,19 +37,35 @@ public static partial class StoreLink
         return Prefix + packageName;
     }
 
-    /// <summary>Opens the store page; an unfit package name opens nothing and logs an error.</summary>
+    /// <summary>
+    /// Opens the game's store page, the one address of the content file <see cref="StorePage.FileName"/>,
+    /// through the machine's own opener. An unfit package name opens nothing and logs an error; when
+    /// there is no page or nothing could open it, one calm line says so to the grown-up.
+    /// </summary>
     public static bool Open(World world, string? packageName)
     {
-        if (TryBuild(packageName, out var error) is not { } url)
+        if (TryBuild(packageName, out var error) is null)
         {
             world.Log.Error(error);
             return false;
         }
 
-        world.Log.Info($"opening the store page {url}");
-        world.Platform.OpenUrl(url);
-        return true;
+        var page = StorePage.Of(world).Address;
+        if (page is not null)
+        {
+            world.Log.Info($"opening the store page {page}");
+            if (world.Platform.OpenUrl(page))
+            {
+                return true;
+            }
+        }
+
+        var where = page is null ? "" : $" It is at {page} .";
+        world.Log.Warning("the store page could not be opened on this computer" + (page is null ? "" : $"; it is at {page}"));
+        PlatformOverlay.GetOrInstall(world).Present(new NoticeScreen(NotOpenedTitle, NotOpenedMessage + where));
+        return false;
     }
+
 
     /// <summary>Shows a rejected name in the log as it is, with control characters spelled out so it cannot forge lines.</summary>
     private static string Quote(string? text)

@@ -1,4 +1,5 @@
 using Snackworks.Desktop.Platform;
+using Snackworks.Desktop.Tests.Support;
 
 namespace Snackworks.Desktop.Tests.Platform;
 
@@ -17,6 +18,18 @@ public sealed class DesktopPlatformTests
     public void OnlyWebLinksAreOpened(string url, bool opens)
     {
         Assert.Equal(opens, DesktopPlatform.IsWebLink(url, out _));
+    }
+
+    [Fact]
+    public void AWebLinkThatIsNotTheGamesStorePageIsNeverOpened()
+    {
+        var log = new LogCapture();
+        var platform = new DesktopPlatform(log.Log);
+        platform.Allow("https://snackworks.example/store");
+
+        Assert.False(platform.OpenUrl("https://other.example/store"));
+        Assert.False(platform.OpenUrl("https://snackworks.example/store?x=1"));
+        Assert.Equal(2, log.Lines.Count(l => l.Contains("not the game's store page", StringComparison.Ordinal)));
     }
 
     [Fact]

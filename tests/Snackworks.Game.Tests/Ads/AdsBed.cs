@@ -18,6 +18,7 @@ internal sealed class AdsBed : IDisposable
     public const string First = "First";
     public const string Other = "Other";
     public const string PackageName = "com.snackworks.kitchen";
+    public const string StorePageAddress = "https://snackworks.example/store/kitchen";
     public const string ThreeUnits = "[inter-a, inter-b, inter-c]";
 
     private AdsBed(TempContent content, HeadlessHost host, AdsSdk sdk)
@@ -76,6 +77,7 @@ internal sealed class AdsBed : IDisposable
                     components:
                       - camera: {}
                 """);
+        File.WriteAllText(Path.Combine(content.Root, StorePage.FileName), $"page: {StorePageAddress}\n");
         var host = content.Host([typeof(MobAdsNetwork).Assembly, typeof(AdsBed).Assembly], store);
         var sdk = AdsSdk.Install(host.World, options);
         if (ratePopup is not null)

@@ -7,7 +7,7 @@ namespace Snackworks.Game.Tests.Ads;
 /// <summary>RateUs and the gate in front of it: only a right answer leads to the store.</summary>
 public sealed class ParentalGateTests
 {
-    private const string StoreUrl = "market://details?id=" + AdsBed.PackageName;
+    private const string StoreUrl = AdsBed.StorePageAddress;
 
     public enum Answer
     {

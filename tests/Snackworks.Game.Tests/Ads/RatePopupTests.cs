@@ -71,7 +71,7 @@ public sealed class RatePopupTests : IDisposable
 
             bed.AnswerGate();
 
-            Assert.Equal(["market://details?id=" + AdsBed.PackageName], bed.Host.Recorder.UrlsOpened);
+            Assert.Equal([AdsBed.StorePageAddress], bed.Host.Recorder.UrlsOpened);
             Assert.False(bed.Host.World.GamePaused);
         }
 

@@ -1,4 +1,8 @@
+using Snackworks.Engine.Hosting;
+using Snackworks.Engine.Logging;
+using Snackworks.Platform.Ads;
 using Snackworks.Platform.RatePopup;
+using Snackworks.Testing;
 
 namespace Snackworks.Game.Tests.Ads;
 
@@ -40,5 +44,51 @@ public sealed class StoreLinkTests
     {
         Assert.NotNull(StoreLink.TryBuild("a" + new string('b', StoreLink.MaxPackageNameLength - 1), out _));
         Assert.Null(StoreLink.TryBuild("a" + new string('b', StoreLink.MaxPackageNameLength), out _));
+    }
+}
+
+/// <summary>The store page comes from one content file, and only an https address there is ever opened.</summary>
+public sealed class StorePageTests
+{
+    [Theory]
+    [InlineData("page: https://snackworks.example/store/kitchen", "https://snackworks.example/store/kitchen")]
+    [InlineData("# where the grown-up rates the game\npage: \"https://snackworks.example/s\"", "https://snackworks.example/s")]
+    [InlineData("page: http://snackworks.example/store", null)]
+    [InlineData("page: market://details?id=com.snackworks", null)]
+    [InlineData("page: file:///etc/passwd", null)]
+    [InlineData("page: https://snackworks.example/a b", null)]
+    [InlineData("page: https://", null)]
+    [InlineData("address: https://snackworks.example/store", null)]
+    [InlineData("", null)]
+    public void Only_an_https_page_line_gives_an_address(string file, string? address)
+    {
+        using var content = new TempContent(withRealArtAndSounds: false);
+        File.WriteAllText(Path.Combine(content.Root, StorePage.FileName), file);
+        var log = new HeadlessRecorder();
+        var page = StorePage.Load(content.Root, new Log(log, LogLevel.Debug));
+        Assert.Equal(address, page.Address);
+        Assert.Equal(address is null, log.Logs.Any(l => l.Level >= LogLevel.Warning && l.Message.Contains(StorePage.FileName, StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void The_games_own_file_names_an_https_page()
+    {
+        var page = StorePage.Load(RepoPaths.Content, new Log(new HeadlessRecorder(), LogLevel.Debug));
+        Assert.StartsWith("https://", page.Address, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void When_nothing_can_open_the_page_one_calm_line_tells_the_grown_up_where_it_is()
+    {
+        using var bed = AdsBed.Start();
+        bed.Host.Recorder.CanOpenUrls = false;
+        Assert.False(StoreLink.Open(bed.Host.World, AdsBed.PackageName));
+        Assert.Equal([AdsBed.StorePageAddress], bed.Host.Recorder.UrlsOpened);
+        Assert.Equal(OverlayKind.Notice, bed.Overlay.Kind);
+        Assert.Contains(AdsBed.StorePageAddress, bed.Overlay.Current!.Message, StringComparison.Ordinal);
+        Assert.Single(bed.Host.Recorder.Logs, l => l.Level == LogLevel.Warning);
+
+        bed.Press(NoticeScreen.OkId);
+        Assert.Equal(OverlayKind.None, bed.Overlay.Kind);
     }
 }
