@@ -33,7 +33,9 @@ public sealed class SpriteRenderer : Component
     /// </summary>
     public bool Covers(Vector3 worldPoint)
     {
-        if (!Enabled || !GameObject.ActiveInHierarchy)
+        // A sprite shrunk to nothing (a layer that has not grown yet) covers no point at all.
+        var scale = GameObject.WorldScale;
+        if (!Enabled || !GameObject.ActiveInHierarchy || scale.X == 0f || scale.Y == 0f)
         {
             return false;
         }

@@ -43,15 +43,16 @@ public sealed class AutoplayDriverTests
         var (driver, _, log, frames) = Play(host, SceneNames.First);
 
         Assert.True(driver.ExitCode == AutoplayDriver.Succeeded, string.Join("\n", log.Lines));
-        Assert.Equal([SceneNames.First, SceneNames.Selection, SceneNames.Market, SceneNames.Selection], driver.Played);
-        Assert.Equal(SceneNames.Mixing, host.World.Scenes.ActiveSceneName);
+        Assert.Equal([SceneNames.First, SceneNames.Selection, SceneNames.Market, SceneNames.Selection, SceneNames.Mixing], driver.Played.Take(5));
+        var end = host.World.Scenes.ActiveSceneName;
+        Assert.True(host.World.Scenes.UsesFallback(end), $"the play ended in {end}, which is built");
         Assert.Equal(StoredKeys.LinesUnlocked, store.GetInt(StoredKeys.Lock));
-        Assert.Contains(log.Lines, l => l.Contains($"'{SceneNames.Mixing}' is not built yet", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, l => l.Contains($"'{end}' is not built yet", StringComparison.Ordinal));
         Assert.DoesNotContain(log.Lines, l => l.StartsWith("error:", StringComparison.Ordinal));
         Assert.Empty(host.Recorder.Errors);
 
-        // A child's pace: far slower than the headless solvers' brisk fingers (about 30 s of play).
-        Assert.InRange(frames * Frame, 45f, 240f);
+        // A child's pace: far slower than the headless solvers' brisk fingers (the shop alone is about 30 s of play).
+        Assert.True(frames * Frame > 45f, $"the play took only {frames * Frame} s");
     }
 
     [Fact]

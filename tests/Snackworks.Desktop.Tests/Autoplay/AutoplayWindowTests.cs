@@ -35,20 +35,23 @@ public sealed class AutoplayWindowTests : IClassFixture<ProgramCopy>, IDisposabl
     }
 
     [SkippableFact]
-    public void From_the_selection_it_takes_the_burger_line_and_stops_at_the_level_not_built_yet()
+    public void From_the_selection_it_takes_the_line_it_is_told_and_stops_at_the_level_not_built_yet()
     {
         var shots = Path.Combine(folder.Path, "shots");
 
-        var run = copy.Run(["--autoplay", "--scene", "2Selection", "--data-dir", LinesOpen(), "--frames", FrameLimit,
+        var run = copy.Run(["--autoplay", "--line", "burger", "--scene", "2Selection", "--data-dir", LinesOpen(), "--frames", FrameLimit,
             "--screenshot-dir", shots, "--screenshot-every", "1", "--log-level", "info"]);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Error}");
         Assert.Contains(run.ErrorLines, l => l == "info: autoplay: playing 2Selection");
-        Assert.Contains(run.ErrorLines, l => l == "info: autoplay: '4Mixing' is not built yet; played 2Selection");
+        Assert.Contains(run.ErrorLines, l => l == "info: autoplay: playing 4Mixing");
+        var end = run.ErrorLines.Single(l => l.Contains(" is not built yet; played 2Selection > 4Mixing", StringComparison.Ordinal));
+        var unbuilt = end.Split('\'')[1];
         var pictures = Directory.GetFiles(shots).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList();
         Assert.True(pictures.Count >= 3, $"only {pictures.Count} screenshots: {string.Join(", ", pictures)}");
-        Assert.Equal("0001-2Selection.png", pictures[0]);
-        Assert.EndsWith("-4Mixing.png", pictures[^1], StringComparison.Ordinal);
+        Assert.StartsWith("0001-", pictures[0], StringComparison.Ordinal);
+        Assert.Contains(pictures, p => p!.EndsWith("-4Mixing.png", StringComparison.Ordinal));
+        Assert.EndsWith($"-{unbuilt}.png", pictures[^1], StringComparison.Ordinal);
         Assert.True(Screen.Load(Path.Combine(shots, pictures[^1]!)).DistinctColours() > 8, "the last screenshot is nearly blank");
     }
 

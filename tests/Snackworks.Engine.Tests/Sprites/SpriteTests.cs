@@ -21,6 +21,22 @@ public sealed class SpriteTests : IDisposable
 
     public void Dispose() => _content.Dispose();
 
+    [Theory]
+    [InlineData(1f, 1f, true)]
+    [InlineData(0f, 0f, false)]
+    [InlineData(0f, 1f, false)]
+    public void A_sprite_covers_the_points_it_draws_over_and_none_while_shrunk_to_nothing(float sx, float sy, bool covers)
+    {
+        var host = Host();
+        var obj = host.World.CreateObject("Layer");
+        obj.LocalPosition = new Vector3(5f, 5f, 0f);
+        obj.LocalScale = new Vector3(sx, sy, 1f);
+        obj.AddComponent<SpriteRenderer>().Art = new ArtRef("food", "bun");
+
+        Assert.Equal(covers, obj.RequireComponent<SpriteRenderer>().Covers(new Vector3(5.5f, 5.2f, 0f)));
+        Assert.False(obj.RequireComponent<SpriteRenderer>().Covers(new Vector3(-3f, -3f, 0f)));
+    }
+
     [Fact]
     public void A_collider_without_a_size_takes_the_sprite_bounds_times_the_scale()
     {

@@ -2,6 +2,7 @@ using System.Reflection;
 using Snackworks.Engine.Hosting;
 using Snackworks.Engine.Storage;
 using Snackworks.Game.Frame;
+using Snackworks.Game.Levels.Bakery;
 using Snackworks.Game.Levels.Shopping;
 using Snackworks.Testing;
 
@@ -17,6 +18,7 @@ public sealed class LeftoverFlagTests
     public static TheoryData<string, Type> Levels() => new()
     {
         { SceneNames.Market, typeof(MarketObj) },
+        { SceneNames.Mixing, typeof(MixingObj) },
         { SceneNames.PizzaSauce, typeof(Levels.Pizza.PizaSauceObj) },
         { SceneNames.Pouring, typeof(Levels.Drinks.PouringObj) },
         { SceneNames.PizzaVePut, typeof(Levels.Pizza.PizaVegPutObj) },

@@ -1,0 +1,254 @@
+# The bakery: the mixing bowl, the dough bowl with its valves, the oven with its fans, and the bread
+# knife. Runs inside draw_all.py, with its motifs (sprite, T, highlight, face, ...) and svglib in scope.
+# Big shapes, clear outlines, and a soft glow wherever a small hand should go.
+
+DOUGH, DOUGH_D = "#FFE9B8", "#D9B26A"      # raw dough and batter
+STEEL, STEEL_D = "#DDE5F0", "#8592A8"      # bowls, pipes, the knife's blade
+
+
+def wood_counter(s, y0, w, h):
+    """A warm wooden counter from y0 down: top edge, front with planks."""
+    s.add(rect(0, y0, w, 34, fill=s.lin([(0, "#E8B27A"), (1, "#CF8F55")])))
+    s.add(rect(0, y0, w, 6, fill=WHITE, opacity=0.25))
+    s.add(rect(0, y0 + 34, w, h - 34, fill=s.lin([(0, "#B9773F"), (1, "#9C5F2E")])))
+    s.add(path(f"M0,{y0} L{w},{y0} M0,{y0 + 34} L{w},{y0 + 34}", **line_st(BROWN_D, 5)))
+    for x in range(90, w, 180):
+        s.add(rect(x - 70, y0 + 56, 140, h - 80, 14, **st("#AD6B35", BROWN_D, 4)))
+        s.add(rect(x - 16, y0 + 72, 32, 10, 5, **st(YELLOW, YELLOW_D, 3)))
+
+
+@sprite("bakery/kitchen_bg", 1160, 660)
+def kitchen_bg(s):
+    s.add(rect(0, 0, 1160, 480, fill=s.lin([(0, "#FFF2CF"), (1, "#FFE6B3")])))
+    ts = 58
+    for r in range(4):                                    # tiles behind the counter
+        for c in range(21):
+            x, y = c * ts - 12 + 3, 250 + r * ts + 3
+            s.add(rect(x, y, ts - 6, ts - 6, 8, fill="#FFFFFF" if (r + c) % 2 == 0 else "#DDF1FA", opacity=0.9))
+    s.add(rect(60, 40, 230, 170, 18, **st(LIGHT_BLUE, BROWN_D, 6)))   # window
+    s.add(rect(72, 52, 206, 146, 12, fill=s.lin([(0, "#9EDCF7"), (1, "#DDF4FF")])))
+    s.add(circle(230, 92, 24, fill=YELLOW))
+    s.add(puffs([(120, 150, 22), (146, 140, 26), (174, 152, 20)], WHITE, "#B8DDF2", 3))
+    s.add(path("M175,52 L175,198 M72,125 L278,125", **line_st(BROWN_D, 6)))
+    for x, col, dark in ((420, RED, RED_D), (520, YELLOW, YELLOW_D), (620, GREEN, GREEN_D)):   # bunting of pans
+        s.add(path(f"M{x},20 L{x},54", **line_st(GREY_D, 4)))
+        s.add(circle(x, 80, 28, **st(col, dark, 5)))
+        s.add(circle(x, 80, 16, fill=WHITE, opacity=0.25))
+    s.add(rect(860, 120, 260, 18, 8, **st("#C98B55", BROWN_D, 4)))   # shelf with jars
+    for x, col in ((900, PINK), (960, ORANGE), (1020, GREEN), (1080, BLUE)):
+        s.add(rect(x - 22, 62, 44, 58, 10, **st(WHITE, WHITE_D, 4)))
+        s.add(rect(x - 22, 84, 44, 36, 10, fill=col, opacity=0.8))
+        s.add(rect(x - 25, 54, 50, 14, 6, **st(col, OUTLINE, 3)))
+    wood_counter(s, 470, 1160, 190)
+
+
+@sprite("bakery/bowl_back", 400, 130)
+def bowl_back(s):
+    s.add(ellipse(200, 65, 190, 56, **st(STEEL, STEEL_D, 6)))
+    s.add(ellipse(200, 70, 172, 44, fill=s.lin([(0, "#9FB0C8"), (1, "#C9D6E8")])))
+
+
+@sprite("bakery/bowl_front", 420, 260)
+def bowl_front(s):
+    body = "M10,60 Q210,128 410,60 C404,178 330,246 210,248 C90,246 16,178 10,60 Z"
+    s.add(soft_shadow(210, 248, 150, 8, strength=0.10, layers=3))
+    s.add(path(body, fill=s.lin([(0, "#7ED3F2"), (1, BLUE)]), stroke=BLUE_D, stroke_width=6, stroke_linejoin="round"))
+    s.add(path("M30,118 Q210,178 390,118", **line_st(WHITE, 12, 0.55)))
+    s.add(path("M50,160 Q210,212 370,160", **line_st(YELLOW, 10, 0.9)))
+    s.add(highlight(96, 120, 30, 14, 0.45, 20))
+    s.add(path("M10,60 Q210,128 410,60", **line_st(STEEL_D, 7)))
+    for x in (150, 210, 270):
+        s.add(circle(x, 202, 8, fill=WHITE, opacity=0.6))
+
+
+@sprite("bakery/flour_layer", 330, 120)
+def flour_layer(s):
+    s.add(path(smooth_closed([(20, 96), (70, 60), (120, 40), (165, 18), (210, 40), (262, 58), (310, 96), (165, 112)]),
+               **st("#FFFBF2", CREAM_D, 5)))
+    s.add(highlight(130, 44, 30, 10, 0.9, -12))
+    for x, y in ((90, 80), (200, 70), (250, 88)):
+        s.add(circle(x, y, 5, fill=CREAM_D, opacity=0.35))
+
+
+@sprite("bakery/milk_layer", 340, 90)
+def milk_layer(s):
+    s.add(ellipse(170, 45, 162, 38, **st("#FDFEFF", "#A9C6DD", 5)))
+    s.add(ellipse(130, 36, 60, 10, fill=LIGHT_BLUE, opacity=0.7))
+    s.add(ellipse(230, 54, 28, 6, fill=LIGHT_BLUE, opacity=0.7))
+
+
+def batter(s, turn):
+    s.add(ellipse(170, 48, 162, 40, **st(DOUGH, DOUGH_D, 5)))
+    for k in range(3):                                    # a swirl that turns from frame to frame
+        a = math.radians(turn + k * 120)
+        x1, y1 = 170 + 110 * math.cos(a), 48 + 26 * math.sin(a)
+        x2, y2 = 170 + 40 * math.cos(a + 1.4), 48 + 10 * math.sin(a + 1.4)
+        s.add(path(f"M{P((x1, y1))} Q{P((170 + 90 * math.cos(a + 0.9), 48 + 22 * math.sin(a + 0.9)))} {P((x2, y2))}",
+                   **line_st("#F2C97A", 6)))
+    s.add(highlight(120, 38, 36, 8, 0.6, -6))
+
+
+for _k in range(3):
+    sprite(f"bakery/batter_{_k}", 340, 96)(lambda s, k=_k: batter(s, k * 40))
+
+
+def stand_mixer(s, phase):
+    """Pillar on the right, head over the bowl, a whisk that turns (phase 0..2)."""
+    s.add(rect(290, 440, 120, 40, 16, **st(PINK, PINK_D, 5)))                 # foot
+    s.add(rect(320, 60, 70, 390, 24, **st(PINK, PINK_D, 6)))                  # pillar
+    s.add(rect(332, 80, 14, 340, 7, fill=WHITE, opacity=0.35))
+    head = "M110,18 L372,10 Q402,12 402,50 L402,88 Q400,112 372,112 L140,112 Q96,112 92,72 Q92,20 110,18 Z"
+    s.add(path(head, fill=s.lin([(0, "#FFB3CA"), (1, PINK)]), stroke=PINK_D, stroke_width=6, stroke_linejoin="round"))
+    s.add(rect(140, 30, 200, 14, 7, fill=WHITE, opacity=0.4))
+    s.add(circle(330, 62, 16, **st(YELLOW, YELLOW_D, 4)))                       # a friendly light
+    s.add(path("M180,112 L180,164", **line_st(STEEL_D, 14)))                   # shaft
+    s.add(path("M180,112 L180,164", **line_st(STEEL, 7)))
+    widths = (44, 28, 12)
+    w = widths[phase]
+    for k, sc in ((0, 1.0), (1, 0.55)):
+        ww = w * sc
+        s.add(path(f"M180,160 C{180 - ww},{190} {180 - ww * 1.2},{250} 180,272 C{180 + ww * 1.2},{250} {180 + ww},{190} 180,160 Z",
+                   fill="none", stroke=STEEL_D, stroke_width=7, stroke_linejoin="round"))
+        s.add(path(f"M180,160 C{180 - ww},{190} {180 - ww * 1.2},{250} 180,272 C{180 + ww * 1.2},{250} {180 + ww},{190} 180,160 Z",
+                   fill="none", stroke=STEEL, stroke_width=3))
+    s.add(circle(180, 160, 10, **st(STEEL, STEEL_D, 4)))
+
+
+for _k in range(3):
+    sprite(f"bakery/mixer_{_k}", 410, 490)(lambda s, k=_k: stand_mixer(s, k))
+
+
+@sprite("bakery/handle", 120, 240)
+def mixer_handle(s):
+    s.add(path("M60,120 L60,36", **line_st(OUTLINE, 20)))
+    s.add(path("M60,120 L60,36", **line_st(GREY, 12)))
+    s.add(circle(60, 30, 26, **st(RED, RED_D, 5)))
+    s.add(highlight(52, 22, 8, 5, 0.6, -30))
+    s.add(circle(60, 120, 22, **st(GREY, GREY_D, 5)))
+    s.add(circle(60, 120, 8, fill=GREY_D))
+
+
+def cup_shape(s, full):
+    s.add(path("M104,40 Q138,44 132,74 Q128,96 100,94", **line_st(RED_D, 16)))          # handle
+    s.add(path("M104,40 Q138,44 132,74 Q128,96 100,94", **line_st(RED, 8)))
+    s.add(path("M14,28 L112,28 L100,112 Q98,122 86,122 L40,122 Q28,122 26,112 Z", **st(RED, RED_D, 5)))
+    s.add(ellipse(63, 28, 49, 10, **st("#FFB0A6", RED_D, 4)))
+    for y in (60, 80, 100):
+        s.add(path(f"M34,{y} L52,{y}", **line_st(WHITE, 5, 0.8)))
+    s.add(highlight(36, 52, 5, 14, 0.4, 8))
+    if full:
+        s.add(path(smooth_closed([(16, 30), (40, 12), (63, 4), (86, 12), (110, 30), (63, 36)]), **st("#FFFBF2", CREAM_D, 4)))
+
+
+@sprite("bakery/cup", 140, 130)
+def cup(s):
+    cup_shape(s, True)
+
+
+@sprite("bakery/cup_empty", 140, 130)
+def cup_empty(s):
+    cup_shape(s, False)
+
+
+@sprite("bakery/cup_flour", 110, 50)
+def cup_flour(s):
+    s.add(path(smooth_closed([(8, 40), (30, 18), (55, 8), (80, 18), (102, 40), (55, 46)]), **st("#FFFBF2", CREAM_D, 4)))
+
+
+@sprite("bakery/flour_fall", 60, 160)
+def flour_fall(s):
+    s.add(path("M14,6 Q34,4 44,8 Q40,80 36,154 L22,154 Q20,80 14,6 Z", fill="#FFFBF2", stroke=CREAM_D, stroke_width=3, opacity=0.95))
+    for x, y in ((26, 40), (34, 90), (28, 130)):
+        s.add(circle(x, y, 4, fill=CREAM_D, opacity=0.4))
+
+
+@sprite("bakery/flour_pack", 170, 200)
+def flour_pack(s):
+    s.add(soft_shadow(85, 192, 60, 5, strength=0.1, layers=3))
+    s.add(g(flour(), transform=T(-0.5, -10, 1.56)))
+
+
+@sprite("bakery/jug", 160, 170)
+def jug(s):
+    s.add(path("M34,50 Q0,54 6,92 Q12,124 40,122", **line_st(BLUE_D, 16)))                 # handle
+    s.add(path("M34,50 Q0,54 6,92 Q12,124 40,122", **line_st(BLUE, 8)))
+    body = "M36,24 L120,24 L150,12 L134,44 Q142,80 134,142 Q132,160 114,160 L52,160 Q34,160 32,142 Q26,80 36,24 Z"
+    s.add(path(body, **st(WHITE, BLUE_D, 5)))
+    s.add(path("M34,96 Q84,108 138,96 L136,140 Q132,156 114,156 L52,156 Q36,156 34,140 Z", fill=LIGHT_BLUE))
+    s.add(path("M30,96 Q84,108 140,96", **line_st(BLUE, 8)))
+    s.add(face(84, 74, 0.8))
+    s.add(highlight(50, 60, 6, 18, 0.5, 6))
+
+
+@sprite("bakery/milk_stream", 50, 200)
+def milk_stream(s):
+    s.add(path("M10,4 Q30,2 38,6 Q34,100 32,196 L18,196 Q16,100 10,4 Z", fill=WHITE, stroke="#A9C6DD", stroke_width=3))
+    s.add(path("M20,20 Q22,100 22,180", **line_st(LIGHT_BLUE, 4, 0.8)))
+
+
+@sprite("bakery/milk_splash", 140, 60)
+def milk_splash(s):
+    for x, y, r in ((30, 40, 12), (58, 26, 16), (88, 30, 13), (112, 42, 10)):
+        s.add(circle(x, y, r, **st(WHITE, "#A9C6DD", 3)))
+
+
+def egg_shell(s, cx, cy, rx=32, ry=42):
+    s.add(ellipse(cx, cy, rx, ry, **st("#FFF8EE", "#B9A07E", 5)))
+    s.add(highlight(cx - 12, cy - 14, 7, 12, 0.8, -20))
+
+
+@sprite("bakery/egg", 90, 110)
+def egg(s):
+    egg_shell(s, 45, 56)
+    s.add(face(45, 62, 0.6))
+
+
+def crack_frame(s, k):
+    if k == 0:
+        egg_shell(s, 80, 60)
+        return
+    if k == 1:
+        egg_shell(s, 80, 60)
+        s.add(path("M48,62 L60,52 L70,64 L82,50 L94,64 L104,52 L112,62", **line_st("#B9A07E", 4)))
+        return
+    gap = 26 if k == 2 else 40
+    s.add(path(f"M{48 - gap / 2},60 Q{48 - gap / 2},100 {80 - gap / 2},102 Q{112 - gap / 2},100 {112 - gap / 2},60 Z",
+               **st("#FFF8EE", "#B9A07E", 5), transform=f"rotate(-25 {80 - gap / 2} 80)"))
+    s.add(path(f"M{48 + gap / 2},60 Q{48 + gap / 2},20 {80 + gap / 2},18 Q{112 + gap / 2},20 {112 + gap / 2},60 Z",
+               **st("#FFF8EE", "#B9A07E", 5), transform=f"rotate(25 {80 + gap / 2} 40)"))
+    yy = 90 if k == 2 else 124
+    s.add(ellipse(80, yy, 20, 16, **st(YELLOW, ORANGE_D, 4)))
+    s.add(circle(74, yy - 5, 5, fill=WHITE, opacity=0.7))
+
+
+for _k in range(4):
+    sprite(f"bakery/egg_crack_{_k}", 160, 150)(lambda s, k=_k: crack_frame(s, k))
+
+
+@sprite("bakery/egg_tray", 250, 90)
+def egg_tray(s):
+    s.add(soft_shadow(125, 84, 110, 5, strength=0.1, layers=3))
+    s.add(path(rounded_poly_path([(6, 30), (244, 30), (232, 82), (18, 82)], 10), **st("#EAD9B8", CREAM_D, 5)))
+    for x in (50, 125, 200):
+        s.add(ellipse(x, 34, 32, 10, fill="#C9B08A"))
+        s.add(path(f"M{x - 34},46 Q{x},70 {x + 34},46", **line_st(CREAM_D, 3)))
+
+
+@sprite("bakery/tray_eggs", 250, 110)
+def tray_eggs(s):
+    for x in (50, 125):
+        egg_shell(s, x, 52, 28, 38)
+
+
+@sprite("bakery/sugar_jar", 130, 170)
+def sugar_jar(s):
+    s.add(soft_shadow(65, 164, 46, 4, strength=0.1, layers=3))
+    s.add(path("M22,50 Q18,40 30,36 L100,36 Q112,40 108,50 L112,150 Q110,164 94,164 L36,164 Q20,164 18,150 Z",
+               **st(LIGHT_BLUE, BLUE_D, 5), opacity=0.95))
+    s.add(path("M22,84 L108,84 L110,150 Q108,160 94,160 L36,160 Q22,160 20,150 Z", fill=WHITE))
+    for x, y in ((40, 110), (62, 100), (88, 118), (52, 136), (80, 142)):
+        s.add(circle(x, y, 3, fill="#DCE6F2"))
+    s.add(rect(18, 8, 94, 34, 12, **st(PINK, PINK_D, 5)))
+    for x in (44, 65, 86):
+        s.add(circle(x, 18, 4, fill=PINK_D))
+    s.add(highlight(32, 70, 5, 14, 0.6, 6))
