@@ -10,6 +10,7 @@ namespace Snackworks.Bench;
 ///   load                   load time of each scene, cached and first
 ///   startup                the desktop program's start-up and memory beside a bare window
 ///   frames                 the busiest scene's frame times beside a bare window
+///   cpu                    processor time per second of play, paced, beside a bare window; and minimised
 ///   --runs N               measured runs (default 5)
 ///   --frames N             frames per run (default 2000)
 ///   --warmup SECONDS       warm-up time before measuring (default 2)
@@ -28,6 +29,7 @@ public static class BenchProgram
         new SceneLoadMeasurement(),
         new StartupMeasurement(),
         new BusiestSceneMeasurement(),
+        new CpuMeasurement(),
     ];
 
     public static int Run(string[] args, TextWriter output, TextWriter error)

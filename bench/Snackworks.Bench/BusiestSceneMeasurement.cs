@@ -4,38 +4,33 @@ namespace Snackworks.Bench;
 
 /// <summary>
 /// Frame times in the window of the scene that draws the most sprites, beside the floor drawing as
-/// many sprites from one texture. The scene is found headless: each existing scene, settled, and the
-/// sprites in its draw list. Frames run without waiting for the display. Goal: the median and the
-/// 99th percentile each at most 1.3 times the floor's.
+/// many quads from one texture over as many window pixels (as the game's run reported them). The
+/// scene is found headless: each existing scene, settled, and the sprites in its draw list. Frames
+/// run without waiting for the display. Goal: the median and the 99th percentile each at most 1.2
+/// times the floor's.
 /// </summary>
 public sealed class BusiestSceneMeasurement : IMeasurement
 {
-    public const double TimesFloor = 1.3;
+    public const double TimesFloor = 1.2;
 
     private const string Frames = "600";
 
     public string Mode => "frames";
 
-    public string Description => "median and p99 frame time of the busiest scene, beside a bare window drawing as many sprites";
+    public string Description => "median and p99 frame time of the busiest scene, beside a bare window drawing as many pixels";
 
     public IReadOnlyList<ResultRow> Run(BenchOptions options, TextWriter progress)
     {
         var (scene, sprites) = Busiest(progress);
         var programs = WindowPrograms.Get(progress);
-        var game = new List<ProgramRun>();
-        var floor = new List<ProgramRun>();
-        for (var run = 0; run < options.Runs; run++)
-        {
-            floor.Add(programs.RunFloor("--sprites", $"{sprites}", "--frames", Frames, "--no-vsync"));
-            game.Add(programs.RunGame(returning: true, coldCache: false, "--scene", scene, "--frames", Frames, "--no-vsync", "--mute"));
+        var (game, floor) = LikeForLike.Run(programs, options.Runs, ["--scene", scene, "--frames", Frames, "--no-vsync", "--mute"], ["--frames", Frames, "--no-vsync"], (g, f) =>
             progress.WriteLine(
-                $"  run {run + 1}: game median {game[^1].Figure("frame-ms-median", "the game"):0.000} ms, floor {floor[^1].Figure("frame-ms-median", "the floor"):0.000} ms");
-        }
-
+                $"  {LikeForLike.Describe(g)}: game median {g.Figure("frame-ms-median", "the game"):0.000} ms, floor {f.Figure("frame-ms-median", "the floor"):0.000} ms"));
+        var drawn = LikeForLike.Describe(game[0]);
         return
         [
-            Row($"frame time, median ({scene}, {sprites} sprites)", "frame-ms-median", game, floor, options.Runs),
-            Row($"frame time, p99 ({scene}, {sprites} sprites)", "frame-ms-p99", game, floor, options.Runs),
+            Row($"frame time, median ({scene}, {sprites} sprites, {drawn})", "frame-ms-median", game, floor, options.Runs),
+            Row($"frame time, p99 ({scene}, {sprites} sprites, {drawn})", "frame-ms-p99", game, floor, options.Runs),
         ];
     }
 

@@ -5,13 +5,13 @@ namespace Snackworks.Bench;
 /// and its peak resident memory over a short run, beside the floor (a bare window of the same size
 /// and title) started the same way, in turns. A start finds its art in the cache the runs before
 /// left (as every start after a player's first does); the very first start, which rasterises the
-/// art, is shown apart. Goals: at most 1.5 times the floor's start-up, and at most the floor's
-/// memory plus 60 MB.
+/// art, is shown apart. Goals: at most 1.3 times the floor's start-up, and at most the floor's
+/// memory plus 40 MB.
 /// </summary>
 public sealed class StartupMeasurement : IMeasurement
 {
-    public const double StartupTimesFloor = 1.5;
-    public const double MemoryOverFloorMb = 60;
+    public const double StartupTimesFloor = 1.3;
+    public const double MemoryOverFloorMb = 40;
 
     // A short run: the first scene's splash has begun, and the memory of its art is all in use.
     private const string Frames = "120";

@@ -6,14 +6,16 @@ namespace Snackworks.Floor;
 /// The floor's arguments, read by hand: the floor must cost no more to start than a bare window,
 /// so it takes no command-line library along.
 /// </summary>
-public sealed record FloorOptions(int? Frames, int Sprites, bool Vsync, int Width, int Height)
+public sealed record FloorOptions(int? Frames, int Sprites, bool Vsync, int Width, int Height, double Pixels = 0, bool Background = false)
 {
     public const string Usage =
-        "usage: Snackworks.Floor [--frames N] [--sprites K] [--no-vsync] [--size WxH]\n" +
-        "  --frames N    quit after N frames (default: run until the window is closed)\n" +
-        "  --sprites K   draw K 64-pixel sprites from one texture each frame and report frame times\n" +
-        "  --no-vsync    do not wait for the display's refresh\n" +
-        "  --size WxH    window size (default 1280x720)";
+        "usage: Snackworks.Floor [--frames N] [--sprites K] [--pixels P] [--no-vsync] [--background] [--size WxH]\n" +
+        "  --frames N     quit after N frames (default: run until the window is closed)\n" +
+        "  --sprites K    draw K 64-pixel sprites from one texture each frame and report frame times\n" +
+        "  --pixels P     make the K sprites cover P window pixels together (squares of the same size)\n" +
+        "  --no-vsync     do not wait for the display's refresh, nor pace the frames\n" +
+        "  --background   pace the frames as a window nobody watches\n" +
+        "  --size WxH     window size (default 1280x720)";
 
     public static FloorOptions? Parse(string[] args, out string error)
     {
@@ -29,6 +31,12 @@ public sealed record FloorOptions(int? Frames, int Sprites, bool Vsync, int Widt
                     break;
                 case "--sprites" when Count(Next()) is { } sprites:
                     options = options with { Sprites = sprites };
+                    break;
+                case "--pixels" when Count(Next()) is { } pixels:
+                    options = options with { Pixels = pixels };
+                    break;
+                case "--background":
+                    options = options with { Background = true };
                     break;
                 case "--no-vsync":
                     options = options with { Vsync = false };

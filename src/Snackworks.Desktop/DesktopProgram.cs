@@ -23,6 +23,7 @@ public static class DesktopProgram
 
     public static int Run(string[] args)
     {
+        StartupTimeline.Mark("main");
         var command = DesktopCommandLine.Parse(args);
         if (!command.ShouldRun)
         {
@@ -57,6 +58,7 @@ public static class DesktopProgram
             return CommandLineResult.BadUsage;
         }
 
+        StartupTimeline.Mark("window opening");
         using var window = GameWindow.Open(size, options.Vsync, out var noDisplay);
         if (window is null)
         {

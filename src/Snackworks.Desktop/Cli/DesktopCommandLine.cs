@@ -49,6 +49,7 @@ public static class DesktopCommandLine
     private static readonly (string Name, string? Value)[] Hidden =
     [
         ("--report", null),
+        ("--background", null),
         ("--bench-sprites", "K"),
         ("--show-overlay", "KIND"),
     ];
@@ -184,6 +185,9 @@ public static class DesktopCommandLine
                 return null;
             case "--report":
                 options = options with { Report = true };
+                return null;
+            case "--background":
+                options = options with { Background = true };
                 return null;
             case "--size":
                 if (!WindowSize.TryParse(text, out var size, out var problem))

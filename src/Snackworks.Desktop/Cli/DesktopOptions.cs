@@ -44,6 +44,9 @@ public sealed record DesktopOptions
     /// <summary>Print the run's figures (first frame, frame times, peak memory) for the benchmark.</summary>
     public bool Report { get; init; }
 
+    /// <summary>Run as a window nobody watches does (minimised or behind another window), for measuring what that costs.</summary>
+    public bool Background { get; init; }
+
     /// <summary>Instead of a scene, draw this many sprites (the frame-time benchmark).</summary>
     public int? BenchSprites { get; init; }
 

@@ -8,7 +8,28 @@ namespace Snackworks.Desktop.Diagnostics;
 /// </summary>
 public sealed class RunReport(Func<TextWriter> output)
 {
+    private readonly List<double> pixels = [];
+    private readonly List<double> quads = [];
+    private TimeSpan cpuAtStart;
+    private double wallAtStart;
+
     public FrameTimes Frames { get; } = new();
+
+    /// <summary>After a frame has been shown: what it drew, and from the end of the warm-up on, the processor time it took.</summary>
+    public void Shown(double pixelsDrawn, int quadsDrawn)
+    {
+        Frames.Shown();
+        if (Frames.Measured == 0)
+        {
+            return;
+        }
+        if (Frames.Measured == 1)
+        {
+            (cpuAtStart, wallAtStart) = (ProcessorTime(), WallSeconds());
+        }
+        pixels.Add(pixelsDrawn);
+        quads.Add(quadsDrawn);
+    }
 
     /// <summary>Said as soon as the first frame is on screen, as the floor does: the benchmark times its arrival too.</summary>
     public void FirstFrame(double milliseconds)
@@ -27,6 +48,13 @@ public sealed class RunReport(Func<TextWriter> output)
             to.WriteLine(Line("frames-measured", Frames.Measured));
             to.WriteLine(Line("frame-ms-median", Frames.Percentile(0.5)!.Value));
             to.WriteLine(Line("frame-ms-p99", Frames.Percentile(0.99)!.Value));
+            to.WriteLine(Line("drawn-pixels", Median(pixels)));
+            to.WriteLine(Line("drawn-quads", Median(quads)));
+            var wall = WallSeconds() - wallAtStart;
+            if (Frames.Measured > 1 && wall > 0)
+            {
+                to.WriteLine(Line("cpu-per-second", (ProcessorTime() - cpuAtStart).TotalSeconds / wall));
+            }
         }
         if (PeakResidentMegabytes() is { } peak)
         {
@@ -34,6 +62,18 @@ public sealed class RunReport(Func<TextWriter> output)
         }
         to.Flush();
     }
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.ToArray();
+        Array.Sort(sorted);
+        return sorted.Length == 0 ? 0 : sorted[(sorted.Length - 1) / 2];
+    }
+
+    /// <summary>User and system time of the whole process, every thread (sound, loading, the graphics driver's) included.</summary>
+    private static TimeSpan ProcessorTime() => System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
+
+    private static double WallSeconds() => System.Diagnostics.Stopwatch.GetTimestamp() / (double)System.Diagnostics.Stopwatch.Frequency;
 
     private static string Line(string name, double value) => string.Create(CultureInfo.InvariantCulture, $"{name}: {value:0.###}");
 

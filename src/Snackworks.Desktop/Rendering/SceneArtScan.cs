@@ -56,6 +56,13 @@ public static class SceneArtScan
         }
     }
 
+    /// <summary>How large a particle's art shows, relative to its own size (art of <paramref name="size"/> world units).</summary>
+    public static float ParticleScale(ParticleSystem particles, System.Numerics.Vector2 size)
+    {
+        var largest = MathF.Max(particles.StartSize, particles.EndSize) / MathF.Max(MathF.Max(size.X, size.Y), 1e-3f);
+        return Math.Clamp(largest, MinParticleScale, MaxSpriteScale);
+    }
+
     private static void Visit(World world, GameObject obj, int group, List<ArtUse> uses)
     {
         if (obj.IsDestroyed)
@@ -75,9 +82,7 @@ public static class SceneArtScan
                     AddFrames(animator.Clips, spriteScale, group, uses);
                     break;
                 case ParticleSystem particles when !particles.Art.IsEmpty:
-                    var size = world.Art.SizeOf(particles.Art);
-                    var largest = MathF.Max(particles.StartSize, particles.EndSize) / MathF.Max(MathF.Max(size.X, size.Y), 1e-3f);
-                    uses.Add(new ArtUse(particles.Art, Math.Clamp(largest, MinParticleScale, MaxSpriteScale), false, group));
+                    uses.Add(new ArtUse(particles.Art, ParticleScale(particles, world.Art.SizeOf(particles.Art)), false, group));
                     break;
             }
         }

@@ -18,8 +18,16 @@ public sealed class SceneRenderer(ArtLibrary art, FontSet fonts)
     // Below this a sprite covers less than a hundredth of a pixel: nothing to draw.
     private const float MinPixels = 0.01f;
 
+    /// <summary>Window pixels the last <see cref="Draw"/> covered with art (inside the view), for the benchmark's like-for-like floor.</summary>
+    public double PixelsDrawn { get; private set; }
+
+    /// <summary>Textured quads the last <see cref="Draw"/> drew (sprites and particles).</summary>
+    public int QuadsDrawn { get; private set; }
+
     public void Draw(IReadOnlyList<DrawItem> items, in ViewTransform view)
     {
+        PixelsDrawn = 0;
+        QuadsDrawn = 0;
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
@@ -87,7 +95,17 @@ public sealed class SceneRenderer(ArtLibrary art, FontSet fonts)
         var dest = new Rectangle(pivot.X, pivot.Y, cw * width, ch * height);
         // The sprite turns about its centre, which stays put however it is clipped.
         var origin = new Vector2((width / 2f) - (cx * width), (height / 2f) - ((1f - cy - ch) * height));
+        Count(pivot.X - origin.X, pivot.Y - origin.Y, dest.Width, dest.Height, view.Viewport);
         Raylib.DrawTexturePro(texture, source, dest, origin, -item.RotationZ, ToColor(sprite.Color));
+    }
+
+    /// <summary>Adds a quad's area within the view, as if unturned: close enough to weigh a scene's drawing.</summary>
+    private void Count(float left, float top, float width, float height, in Viewport viewport)
+    {
+        var w = Math.Min(left + width, viewport.X + viewport.Width) - Math.Max(left, viewport.X);
+        var h = Math.Min(top + height, viewport.Y + viewport.Height) - Math.Max(top, viewport.Y);
+        QuadsDrawn++;
+        PixelsDrawn += w > 0 && h > 0 ? (double)w * h : 0;
     }
 
     /// <summary>Whether a sprite centred on <paramref name="centre"/>, turned by <paramref name="degrees"/>, misses the view.</summary>
@@ -158,6 +176,7 @@ public sealed class SceneRenderer(ArtLibrary art, FontSet fonts)
             var width = size * aspect.X / longest * view.PixelsPerUnitX;
             var height = size * aspect.Y / longest * view.PixelsPerUnitY;
             var dest = new Rectangle(centre.X, centre.Y, width, height);
+            Count(centre.X - (width / 2f), centre.Y - (height / 2f), width, height, view.Viewport);
             Raylib.DrawTexturePro(texture, region, dest, new Vector2(width / 2f, height / 2f), -p.Rotation, colour);
         }
     }

@@ -52,6 +52,9 @@ public sealed class DesktopSession(
     private readonly RunReport report = new(() => Console.Out);
     private readonly SessionHooks hooks = new(options, world, log);
     private readonly FramePacer pacer = FramePacer.ForWindow();
+    // The game's time: from one frame's start to the next, however the frame was spent (drawn,
+    // or, minimised, not drawn at all).
+    private readonly System.Diagnostics.Stopwatch frameClock = new();
     private double pacedPeriod = -1;
     // The first scene comes built, its art ready for the view the window was expected to have.
     private bool sceneChanged;
@@ -70,6 +73,8 @@ public sealed class DesktopSession(
         world.Scenes.SceneLoaded += _ => sceneChanged = true;
         windowFullScreen = window.IsFullScreen;
         world.Screen.FullScreen = windowFullScreen;
+        window.KeptInBackground = options.Background;
+        frameClock.Start();
         var frames = 0;
         var exitCode = 0;
         while (!window.CloseRequested)
@@ -103,11 +108,13 @@ public sealed class DesktopSession(
         {
             DesktopInput.Feed(world.Input, viewport, overlayInput, overlay);
         }
+        var frameTime = (float)frameClock.Elapsed.TotalSeconds;
+        frameClock.Restart();
         try
         {
             if (firstFrameShown || !FirstWorldFrameDone)
             {
-                world.Frame(Raylib.GetFrameTime());
+                world.Frame(frameTime);
             }
         }
         catch (SceneFileException broken)
@@ -125,6 +132,15 @@ public sealed class DesktopSession(
         {
             windowFullScreen = world.Screen.FullScreen;
             window.SetFullScreen(windowFullScreen);
+        }
+
+        if (window.Minimised && firstFrameShown && !last)
+        {
+            // Nobody can see it: the game plays on, but nothing is drawn.
+            Raylib.PollInputEvents();
+            Pace();
+            report.Shown(0, 0);
+            return true;
         }
 
         var camera = world.MainCamera;
@@ -156,7 +172,7 @@ public sealed class DesktopSession(
         }
         Raylib.EndDrawing();
         Pace();
-        report.Frames.Shown();
+        report.Shown(renderer.PixelsDrawn, renderer.QuadsDrawn);
         if (art.Damaged)
         {
             sceneChanged = true;

@@ -46,8 +46,14 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    /// <summary>Background or minimised: sound pauses.</summary>
-    public bool InBackground => Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
+    /// <summary>Background or minimised: sound pauses and frames are few.</summary>
+    public bool InBackground => Minimised || !Raylib.IsWindowFocused();
+
+    /// <summary>Nothing of the window can be seen: frames need not be drawn.</summary>
+    public bool Minimised => KeptInBackground || Raylib.IsWindowMinimized();
+
+    /// <summary>Counts as minimised whatever the desktop says (<c>--background</c>, for measuring).</summary>
+    public bool KeptInBackground { get; set; }
 
     /// <summary>Opens the window, or returns null with the one-line reason in <paramref name="problem"/>.</summary>
     public static GameWindow? Open(WindowSize size, bool vsync, out string problem)

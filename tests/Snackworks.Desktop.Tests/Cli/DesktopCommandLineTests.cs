@@ -28,7 +28,7 @@ public sealed class DesktopCommandLineTests
             "--fullscreen", "--size", "1920x1080", "--data-dir", folder, "--scene", "14PizzaDough", "--mute",
             "--no-vsync", "--frames", "30", "--screenshot", shot, "--log-level", "DEBUG", "--autoplay",
             "--screenshot-dir", folder, "--screenshot-every", "2.5", "--report", "--show-overlay", "Rewarded",
-            "--line", "Pizza",
+            "--line", "Pizza", "--background",
         ]);
 
         Assert.Equal(new DesktopOptions
@@ -46,6 +46,7 @@ public sealed class DesktopCommandLineTests
             ScreenshotDir = folder,
             ScreenshotEvery = 2.5,
             Report = true,
+            Background = true,
             ShowOverlay = ShownOverlay.Rewarded,
             Line = SelectionChoice.Pizza,
         }, result.Options);

@@ -91,11 +91,17 @@ public sealed class StartupWindowTests : IDisposable
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Error}");
         var lines = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        Assert.Equal(["first-frame-ms", "frames-measured", "frame-ms-median", "frame-ms-p99", "peak-rss-mb"], lines.Select(l => l.Split(':')[0]));
+        Assert.Equal(
+            ["first-frame-ms", "frames-measured", "frame-ms-median", "frame-ms-p99", "drawn-pixels", "drawn-quads", "cpu-per-second", "peak-rss-mb"],
+            lines.Select(l => l.Split(':')[0]));
         var figures = lines.ToDictionary(l => l.Split(':')[0], l => double.Parse(l.Split(':')[1], CultureInfo.InvariantCulture));
         Assert.Equal(20, figures["frames-measured"]);
         Assert.InRange(figures["first-frame-ms"], 1, 60_000);
         Assert.InRange(figures["frame-ms-median"], 0.01, figures["frame-ms-p99"]);
         Assert.InRange(figures["peak-rss-mb"], 10, 10_000);
+        // Fifty sprites about as large as the floor's 64-pixel squares, all inside the window.
+        Assert.Equal(50, figures["drawn-quads"]);
+        Assert.InRange(figures["drawn-pixels"], 50 * 64 * 64 * 0.3, 50 * 64 * 64 * 1.2);
+        Assert.InRange(figures["cpu-per-second"], 0.001, Environment.ProcessorCount);
     }
 }
