@@ -14,13 +14,20 @@ namespace Snackworks.Bench;
 /// How long each scene takes to load, the way the window loads it: the frame that destroys the old
 /// scene, builds the new one and starts it, then the desktop's own code making the scene's art ready
 /// for a 1280x720 window and reading the pixels the graphics card would be given. Cached: the scene's
-/// file was read before and its art is in the art cache (goal at most 20 ms). First: a fresh game
-/// with an empty cache reads the file and every art file's size, then rasterises and packs the art.
-/// Sending the pixels to the graphics card is not included. The floor is a scene with only a camera.
+/// file was read before and its art is in the art cache (goal at most 20 ms). First visit: a fresh
+/// game on an empty cache, whose art preparation ran while the scene before it in the table played
+/// (as the window's does), loads the scene; goal at most half the floor program's start-up to its
+/// first frame, measured in the same run. First without preparation: a fresh game with an empty cache
+/// reads the file and every art file's size, then rasterises and packs the art (what a load would
+/// cost without the preparation; no goal). Sending the pixels to the graphics card is not included.
+/// The floor of the other rows is a scene with only a camera.
 /// </summary>
 public sealed class SceneLoadMeasurement : IMeasurement
 {
     public const double GoalCachedMs = 20;
+    public const double FirstVisitTimesFloorStartup = 0.5;
+
+    private static readonly TimeSpan PreparePatience = TimeSpan.FromSeconds(120);
 
     private const int WindowWidth = 1280;
     private const int WindowHeight = 720;
@@ -31,7 +38,7 @@ public sealed class SceneLoadMeasurement : IMeasurement
 
     public string Mode => "load";
 
-    public string Description => "load time of each scene with its art cached (goal 20 ms), and the first, rasterising it";
+    public string Description => "load time of each scene with its art cached (goal 20 ms), its first visit (prepared in the background), and rasterising it";
 
     public IReadOnlyList<ResultRow> Run(BenchOptions options, TextWriter progress)
     {
@@ -48,11 +55,20 @@ public sealed class SceneLoadMeasurement : IMeasurement
 
         // Once before measuring, so that no scene pays for compiling the rasteriser's code.
         _ = FirstLoad(scenes[0], log);
+        var floorStartup = FloorStartup(options, progress);
+        foreach (var scene in scenes.Where(s => s != SceneNames.First))
+        {
+            var visits = Enumerable.Range(0, options.Runs).Select(_ => FirstVisit(scene, log)).ToList();
+            progress.WriteLine($"  {scene}: first visits {string.Join(", ", visits.Select(v => $"{v.LoadMs:0.0} ms (prepared in {v.PreparedMs:0} ms while {v.After} played)"))}");
+            rows.Add(new ResultRow($"load, first visit (prepared): {scene}", Stats.Median(visits.Select(v => v.LoadMs)), "ms", floorStartup,
+                Goal.TimesFloor(FirstVisitTimesFloorStartup), options.Runs));
+        }
+
         foreach (var scene in scenes)
         {
             var first = Enumerable.Range(0, options.Runs).Select(_ => FirstLoad(scene, log)).ToList();
             progress.WriteLine($"  {scene}: first loads {string.Join(", ", first.Select(f => $"{f:0.0}"))} ms");
-            rows.Add(new ResultRow($"load, first (rasterising): {scene}", Stats.Median(first), "ms", firstFloor, Runs: options.Runs));
+            rows.Add(new ResultRow($"load, first without preparing (rasterising): {scene}", Stats.Median(first), "ms", firstFloor, Runs: options.Runs));
         }
 
         return rows;
@@ -78,6 +94,56 @@ public sealed class SceneLoadMeasurement : IMeasurement
         return times;
     }
 
+    /// <summary>The floor program's start-up to its first frame (the median of the runs): what a first visit is held to.</summary>
+    private static double FloorStartup(BenchOptions options, TextWriter progress)
+    {
+        var programs = WindowPrograms.Get(progress);
+        _ = programs.RunFloor("--frames", "2");
+        var starts = Enumerable.Range(0, options.Runs).Select(_ => programs.RunFloor("--frames", "2").FirstFrameSeenMs ?? double.NaN).ToList();
+        progress.WriteLine($"  floor start-up to its first frame: {string.Join(", ", starts.Select(s => $"{s:0}"))} ms");
+        return Stats.Median(starts);
+    }
+
+    /// <summary>
+    /// A fresh game on an empty cache: the scene before <paramref name="scene"/> in the table plays while
+    /// the window's art preparation runs (as long as it needs, as a child plays on), then the scene loads.
+    /// </summary>
+    private static (double LoadMs, double PreparedMs, string After) FirstVisit(string scene, DesktopLog log)
+    {
+        using var folder = new BenchFolder("art-cache");
+        var cache = new ArtCache(folder.Path, log);
+        GameStatics.Reset();
+        var host = GameScenes.Host(GameScenes.Returning());
+        var before = SceneNames.BuildList[Math.Max(0, SceneNames.BuildList.ToList().IndexOf(scene) - 1)];
+        host.Start(before);
+        var baker = new ArtBaker(new SvgRasteriser(log), host.World.Art, cache);
+        var scale = SceneFileArtScan.PixelsPerUnit(host.World.Scenes.Definition(scene), WindowWidth, WindowHeight);
+        var watch = Stopwatch.StartNew();
+        using (var preparer = new ArtPreparer(host.World.Options, baker, log))
+        {
+            preparer.PrepareAfter(before, WindowWidth, WindowHeight);
+            while (!preparer.IsReady(scene, scale))
+            {
+                if (watch.Elapsed > PreparePatience)
+                {
+                    throw new TimeoutException($"the art of '{scene}' was not prepared within {PreparePatience} while '{before}' played");
+                }
+
+                host.Frame();
+                Thread.Sleep(1);
+            }
+        }
+
+        var prepared = watch.Elapsed.TotalMilliseconds;
+        return (LoadAndMakeArt(host, scene, baker), prepared, before);
+    }
+
+    private static float PixelsPerUnit(Engine.Scene.World world)
+    {
+        var camera = world.MainCamera;
+        return ViewTransform.For(Letterbox.Fit(WindowWidth, WindowHeight, ViewTransform.AspectOf(camera)), camera).PixelsPerUnitY;
+    }
+
     private static double FirstLoad(string scene, DesktopLog log)
     {
         GameStatics.Reset();
@@ -100,9 +166,7 @@ public sealed class SceneLoadMeasurement : IMeasurement
         world.Scenes.Load(scene);
         var watch = Stopwatch.StartNew();
         host.Frame();
-        var camera = world.MainCamera;
-        var view = ViewTransform.For(Letterbox.Fit(WindowWidth, WindowHeight, ViewTransform.AspectOf(camera)), camera);
-        using var art = baker.Bake(SceneArtScan.Scan(world), view.PixelsPerUnitY);
+        using var art = baker.Bake(SceneArtPlan.ForLoaded(world), PixelsPerUnit(world));
         foreach (var page in art.Pages)
         {
             ReadAsTheUploadDoes(page.Pixels);

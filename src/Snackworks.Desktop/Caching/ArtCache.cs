@@ -42,6 +42,9 @@ public sealed class ArtCache(string folder, DesktopLog log, int maxEntries = Art
 
     public string PathOf(ulong key) => Path.Combine(Folder, Prefix + key.ToString("x16", CultureInfo.InvariantCulture) + Extension);
 
+    /// <summary>Whether an entry for <paramref name="key"/> is there (it is checked only when it is read).</summary>
+    public bool Contains(ulong key) => File.Exists(PathOf(key));
+
     /// <summary>The entry for <paramref name="key"/>, its pixels still on disk; null when there is none or it was damaged (it is then deleted).</summary>
     public BakedArt? TryLoad(ulong key)
     {

@@ -13,7 +13,7 @@ namespace Snackworks.Desktop.Rendering;
 /// already named the file in the log. The rasteriser (and the SVG libraries behind it) is only
 /// touched when the cache cannot serve.
 /// </summary>
-public sealed class ArtBaker(SvgRasteriser rasteriser, ArtCatalog catalog, ArtCache? cache = null, int pageSize = ArtBaker.DefaultPageSize)
+public sealed class ArtBaker(SvgRasteriser rasteriser, ArtCatalog catalog, ArtCache? cache = null, int pageSize = ArtBaker.DefaultPageSize, int threads = -1)
 {
     /// <summary>
     /// Bump when the rasteriser, the alpha bleed or the packer change the pixels they give for the
@@ -42,15 +42,36 @@ public sealed class ArtBaker(SvgRasteriser rasteriser, ArtCatalog catalog, ArtCa
         return baked;
     }
 
+    /// <summary>The same baker (rasteriser, cache, pages) for another catalogue, drawing on at most <paramref name="maxThreads"/> cores.</summary>
+    public ArtBaker For(ArtCatalog other, int maxThreads) => new(rasteriser, other, cache, pageSize, maxThreads);
+
+    /// <summary>
+    /// Puts the art for <paramref name="uses"/> in the cache unless it is there already, and lets the
+    /// pixels go; true when it had to be drawn. Without a cache there is nothing to prepare.
+    /// </summary>
+    public bool Prepare(IEnumerable<ArtUse> uses, float pixelsPerUnit, CancellationToken cancel = default)
+    {
+        var jobs = Plan(uses, pixelsPerUnit);
+        var key = KeyOf(jobs, pixelsPerUnit);
+        if (cache is null || cache.Contains(key))
+        {
+            return false;
+        }
+        using var baked = Pack(jobs, pixelsPerUnit, cancel);
+        cache.Save(key, baked);
+        return true;
+    }
+
     /// <summary>One piece of art at <paramref name="pixelsPerUnit"/> screen pixels per world unit.</summary>
     public RgbaImage Rasterise(ArtRef art, float pixelsPerUnit) => Draw(PlanOf(new ArtUse(art, 1f, false), pixelsPerUnit));
 
-    private BakedArt Pack(List<BakeJob> jobs, float pixelsPerUnit)
+    private BakedArt Pack(List<BakeJob> jobs, float pixelsPerUnit, CancellationToken cancel = default)
     {
         var images = new RgbaImage[jobs.Count];
         // The same file at the same size is drawn once, however many ways it is used.
         var drawn = new ConcurrentDictionary<string, RgbaImage>(StringComparer.Ordinal);
-        Parallel.For(0, jobs.Count, i => images[i] = drawn.GetOrAdd(jobs[i].PlanKey, _ => Draw(jobs[i])));
+        var parallel = new ParallelOptions { MaxDegreeOfParallelism = threads, CancellationToken = cancel };
+        Parallel.For(0, jobs.Count, parallel, i => images[i] = drawn.GetOrAdd(jobs[i].PlanKey, _ => Draw(jobs[i])));
         var packed = new List<KeyValuePair<string, RgbaImage>>();
         var groups = new Dictionary<string, int>(StringComparer.Ordinal);
         var scrolling = new Dictionary<ArtRef, RgbaImage>();

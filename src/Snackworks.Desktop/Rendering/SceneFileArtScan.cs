@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using System.Reflection;
+using Snackworks.Desktop.Window;
 using Snackworks.Engine.Particles;
+using Snackworks.Engine.Scene;
 using Snackworks.Engine.SceneFiles;
 using Snackworks.Engine.Sprites;
 
@@ -23,6 +25,36 @@ public static class SceneFileArtScan
             Visit(scene.Roots[i], Vector3.One, i, catalog, uses);
         }
         return uses;
+    }
+
+    /// <summary>
+    /// Screen pixels per world unit the scene will be drawn at in a window of this size, from the
+    /// file's first camera, computed exactly as the window computes it for the loaded scene.
+    /// </summary>
+    public static float PixelsPerUnit(SceneDefinition scene, int windowWidth, int windowHeight)
+    {
+        var camera = FirstCamera(scene.Roots);
+        var viewport = Letterbox.Fit(windowWidth, windowHeight, camera?.EffectiveAspect ?? Camera.DefaultAspect);
+        return viewport.Height / ((camera?.OrthographicSize ?? ViewTransform.DefaultOrthographicSize) * 2f);
+    }
+
+    private static Camera? FirstCamera(List<ObjectDefinition> objects)
+    {
+        foreach (var obj in objects)
+        {
+            foreach (var component in obj.Components)
+            {
+                if (component.Type == typeof(Camera))
+                {
+                    return Built<Camera>(component);
+                }
+            }
+            if (FirstCamera(obj.Children) is { } found)
+            {
+                return found;
+            }
+        }
+        return null;
     }
 
     private static void Visit(ObjectDefinition obj, Vector3 parentScale, int group, ArtCatalog catalog, List<ArtUse> uses)

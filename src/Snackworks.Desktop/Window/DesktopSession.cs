@@ -52,6 +52,7 @@ public sealed class DesktopSession(
     private readonly RunReport report = new(() => Console.Out);
     private readonly SessionHooks hooks = new(options, world, log);
     private readonly FramePacer pacer = FramePacer.ForWindow();
+    private ArtPreparer? preparer;
     // The game's time: from one frame's start to the next, however the frame was spent (drawn,
     // or, minimised, not drawn at all).
     private readonly System.Diagnostics.Stopwatch frameClock = new();
@@ -86,6 +87,7 @@ public sealed class DesktopSession(
                 break;
             }
         }
+        preparer?.Dispose();
         if (options.Report)
         {
             report.Write();
@@ -180,6 +182,9 @@ public sealed class DesktopSession(
         if (!firstFrameShown)
         {
             firstFrameShown = true;
+            // From now on the scenes that may come next are made ready while this one plays.
+            preparer = new ArtPreparer(world.Options, baker, log);
+            preparer.PrepareAfter(world.Scenes.ActiveSceneName, window.Width, window.Height);
             if (options.Report || log.IsEnabled(LogLevel.Debug))
             {
                 var shownAt = StartupTimeline.SinceProcessStart();
@@ -260,15 +265,26 @@ public sealed class DesktopSession(
             resizedAt = -1;
             return;
         }
+        var loaded = sceneChanged;
         sceneChanged = false;
         resizedAt = -1;
-        var uses = SceneArtScan.Scan(world);
-        uses.AddRange(art.LooseArt.Select(a => new ArtUse(a, 1f, false, world.Roots.Count)));
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        var baked = baker.Bake(uses, pixelsPerUnit);
+        var baked = baker.Bake(loaded ? SceneArtPlan.ForLoaded(world) : ArtInUse(), pixelsPerUnit);
         var (pages, megabytes, cached) = (baked.Pages.Count, baked.Bytes / (1024.0 * 1024.0), baked.FromCache);
         art.Load(baked);
         FitFont(pixelsPerUnit, viewHeight);
         log.Debug($"art for '{world.Scenes.ActiveSceneName}' at {pixelsPerUnit:0.#} px per unit: {pages} pages, {megabytes:0.0} MB, {(cached ? "from the cache" : "rasterised")}, ready in {watch.Elapsed.TotalMilliseconds:0} ms");
+        if (loaded || !cached)
+        {
+            preparer?.PrepareAfter(world.Scenes.ActiveSceneName, window.Width, window.Height);
+        }
+    }
+
+    /// <summary>Everything the scene shows now, and what showed up unannounced since its art was made.</summary>
+    private List<ArtUse> ArtInUse()
+    {
+        var uses = SceneArtScan.Scan(world);
+        uses.AddRange(art.LooseArt.Select(a => new ArtUse(a, 1f, false, world.Roots.Count)));
+        return uses;
     }
 }

@@ -1,0 +1,235 @@
+using Snackworks.Desktop.Logging;
+using Snackworks.Engine.Hosting;
+using Snackworks.Engine.Logging;
+using Snackworks.Engine.Scene;
+using Snackworks.Engine.SceneFiles;
+using Snackworks.Engine.Storage;
+
+namespace Snackworks.Desktop.Rendering;
+
+/// <summary>
+/// Makes the art of the scenes a child can go to next ready while the current scene plays, so that
+/// going there finds it in the art cache instead of rasterising it on the spot: the scenes the
+/// current scene's file names, the next ones in the scene table and the way home, whatever scene
+/// files there are. Each scene's art is drawn
+/// on a thread of its own with few cores, packed, written to the cache and let go; a scene whose art
+/// is in the cache already (every scene not built yet shows the same placeholder) costs a look at
+/// its files. The scene files are read by a world of the
+/// preparer's own, which never builds anything, so nothing of the game is touched.
+/// </summary>
+public sealed class ArtPreparer : IDisposable
+{
+    /// <summary>Cores the background drawing may use: the frames keep the rest.</summary>
+    public static readonly int Threads = Math.Clamp(Environment.ProcessorCount / 4, 1, 2);
+
+    /// <summary>Scenes prepared after each scene change, at most: the cache keeps a few hundred megabytes.</summary>
+    public const int MostAhead = 8;
+
+    // The scene table lists each line's levels in their order: the next few are the likeliest.
+    private const int TableAhead = 6;
+    // The menu and the selection: every level can go home.
+    private const int HomeScenes = 2;
+
+    private readonly WorldOptions game;
+    private readonly ArtBaker gameBaker;
+    private readonly DesktopLog log;
+    private readonly Lock gate = new();
+    private readonly HashSet<(string Scene, float PixelsPerUnit)> ready = [];
+    private readonly SemaphoreSlim wake = new(0);
+    private readonly CancellationTokenSource stop = new();
+    private readonly Task worker;
+    private (string Scene, int Width, int Height)? asked;
+    private List<string> wishes = [];
+    private (int Width, int Height) window;
+
+    public ArtPreparer(WorldOptions game, ArtBaker gameBaker, DesktopLog log)
+    {
+        this.game = game;
+        this.gameBaker = gameBaker;
+        this.log = log;
+        worker = Task.Factory.StartNew(Work, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
+
+    /// <summary>Scenes prepared (or found ready in the cache) so far, in order: for the log and the benchmark.</summary>
+    public int PreparedCount { get; private set; }
+
+    /// <summary>
+    /// The scenes a child may go to from <paramref name="scene"/>, likeliest first (itself not
+    /// included), at most <see cref="MostAhead"/>: those its file names, the ones after it in the
+    /// scene table, then the table's first scenes (the way home from every level).
+    /// </summary>
+    public static List<string> NextScenes(string scene, SceneDefinition definition, IReadOnlyList<string> buildList)
+    {
+        var next = new List<string>();
+        void Add(string candidate)
+        {
+            if (candidate != scene && !next.Contains(candidate) && next.Count < MostAhead)
+            {
+                next.Add(candidate);
+            }
+        }
+        foreach (var named in NamedScenes(definition.Roots, buildList))
+        {
+            Add(named);
+        }
+        var at = IndexOf(buildList, scene);
+        for (var step = 1; step <= TableAhead && at + step < buildList.Count; step++)
+        {
+            Add(buildList[at + step]);
+        }
+        for (var i = 0; i < Math.Min(HomeScenes, buildList.Count); i++)
+        {
+            Add(buildList[i]);
+        }
+        return next;
+    }
+
+    /// <summary>The scene <paramref name="scene"/> now plays in a window of this size: prepare what may follow it, each at the scale it will be drawn at.</summary>
+    public void PrepareAfter(string scene, int windowWidth, int windowHeight)
+    {
+        lock (gate)
+        {
+            asked = (scene, windowWidth, windowHeight);
+        }
+        wake.Release();
+    }
+
+    /// <summary>True once the art of <paramref name="scene"/> at this scale (pixels per world unit) is in the cache (prepared here, or found there).</summary>
+    public bool IsReady(string scene, float pixelsPerUnit)
+    {
+        lock (gate)
+        {
+            return ready.Contains((scene, pixelsPerUnit));
+        }
+    }
+
+    public void Dispose()
+    {
+        stop.Cancel();
+        wake.Release();
+        try
+        {
+            worker.Wait(TimeSpan.FromSeconds(5));
+        }
+        catch (AggregateException)
+        {
+            // It has logged what went wrong; nothing is left to tidy.
+        }
+        stop.Dispose();
+    }
+
+    private void Work()
+    {
+        Thread.CurrentThread.Priority = ThreadPriority.BelowNormal;
+        // Made here, not on the game's thread: reading the game's types takes a moment.
+        var files = new World(game with { Store = new KeyValueStore(), Recorder = null, Platform = null, LogLevel = LogLevel.Error });
+        var baker = gameBaker.For(files.Art, Threads);
+        while (!stop.IsCancellationRequested)
+        {
+            if (Next(files) is not { } job)
+            {
+                wake.Wait();
+                continue;
+            }
+            var scale = float.NaN;
+            try
+            {
+                var definition = files.Scenes.Definition(job.Scene);
+                scale = SceneFileArtScan.PixelsPerUnit(definition, job.Width, job.Height);
+                var watch = System.Diagnostics.Stopwatch.StartNew();
+                var drawn = baker.Prepare(SceneFileArtScan.Scan(definition, files.Art), scale, stop.Token);
+                if (drawn)
+                {
+                    log.Debug($"art for '{job.Scene}' prepared in the background in {watch.Elapsed.TotalMilliseconds:0} ms");
+                }
+            }
+            catch (SceneFileException)
+            {
+                // Said when the scene is loaded; nothing to prepare.
+            }
+            catch (OperationCanceledException)
+            {
+                return;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                log.Debug($"art for '{job.Scene}' could not be prepared ({ex.Message}); it is drawn when the scene loads");
+            }
+            lock (gate)
+            {
+                ready.Add((job.Scene, scale));
+                PreparedCount++;
+            }
+        }
+    }
+
+    /// <summary>The next wished scene, taken off the list (the list made anew after each scene change).</summary>
+    private (string Scene, int Width, int Height)? Next(World files)
+    {
+        (string Scene, int Width, int Height)? latest;
+        lock (gate)
+        {
+            (latest, asked) = (asked, null);
+        }
+        if (latest is { } after)
+        {
+            List<string> next;
+            try
+            {
+                next = NextScenes(after.Scene, files.Scenes.Definition(after.Scene), files.Scenes.BuildList);
+            }
+            catch (SceneFileException)
+            {
+                // The live load has said what is wrong with the file.
+                next = [];
+            }
+            lock (gate)
+            {
+                (wishes, window) = (next, (after.Width, after.Height));
+            }
+        }
+        lock (gate)
+        {
+            if (wishes.Count == 0)
+            {
+                return null;
+            }
+            var scene = wishes[0];
+            wishes.RemoveAt(0);
+            return (scene, window.Width, window.Height);
+        }
+    }
+
+    private static IEnumerable<string> NamedScenes(List<ObjectDefinition> objects, IReadOnlyList<string> buildList)
+    {
+        foreach (var obj in objects)
+        {
+            foreach (var component in obj.Components)
+            {
+                foreach (var field in component.Fields)
+                {
+                    if (field.Value is string text && IndexOf(buildList, text) >= 0)
+                    {
+                        yield return text;
+                    }
+                }
+            }
+            foreach (var named in NamedScenes(obj.Children, buildList))
+            {
+                yield return named;
+            }
+        }
+    }
+
+    private static int IndexOf(IReadOnlyList<string> list, string item)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] == item)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+}
