@@ -24,6 +24,9 @@ public sealed class SceneBindingTests
         { typeof(StationController), "Adding", "no station level hands out items one by one: it would arm them as mixing items" },
         { typeof(Levels.Pizza.PizaCheesePutObj), "TomatoClick", "the cheese level has no tomato in its chain: it would light an olives plate" },
         { typeof(Levels.Pizza.PizaCheesePutObj), "OlivesClick", "the pepper already finishes the cheese level: this would finish it a second time" },
+        { typeof(LoadingLevel), "Click1", "the loading levels count closed boxes on the same comp as boxes put on the scooter: it could finish with boxes left on the belt" },
+        { typeof(LoadingLevel), "Click2", "the loading levels count closed boxes on the same comp as boxes put on the scooter: it could finish with boxes left on the belt" },
+        { typeof(LoadingLevel), "Click3", "the loading levels count closed boxes on the same comp as boxes put on the scooter: it could finish with boxes left on the belt" },
         { typeof(Levels.Pizza.PizaOvenObj), "Again", "the mended oven already bakes: this would start the baking a second time" },
     };
 

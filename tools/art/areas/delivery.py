@@ -294,3 +294,170 @@ def replay(s):
     tip = (cx + rr * math.cos(math.radians(-40)), cy + rr * math.sin(math.radians(-40)))
     s.add(path(rounded_poly_path([(tip[0] - 22, tip[1] - 10), (tip[0] + 16, tip[1] - 20), (tip[0] + 8, tip[1] + 18)], 4),
                fill=WHITE))
+
+
+# ------------------------------------------------------------------ packing and loading
+# The boxes close by switching to the "closed" sprite of their own folder; their children 0 and 1
+# (the open flaps or lid) hide as they close. A product's mark sits inside its open box, drawn just
+# behind the box's front, so the box hides it once shut.
+
+BOX, BOX_D = "#F7C873", "#C48A3A"
+
+
+def _box_front(s, x, y, w, h):
+    s.add(rect(x, y, w, h, 12, **st(BOX, BOX_D, 5)))
+    s.add(rect(x + 10, y + 8, w - 20, 8, 4, fill=WHITE, opacity=0.35))
+    s.add(path(f"M{P((x + w / 2 - 26, y + h / 2 + 6))} C{P((x + w / 2 - 40, y + h / 2 - 10), (x + w / 2 - 20, y + h / 2 - 26), (x + w / 2, y + h / 2 - 10))} "
+               f"C{P((x + w / 2 + 20, y + h / 2 - 26), (x + w / 2 + 40, y + h / 2 - 10), (x + w / 2 + 26, y + h / 2 + 6))} "
+               f"L{P((x + w / 2, y + h / 2 + 28))} Z", fill=RED, opacity=0.25))
+
+
+@sprite("delivery/burgerbox/open", 180, 170)
+def burgerbox_open(s):
+    s.add(soft_shadow(90, 162, 80, 7, strength=0.12))
+    s.add(path("M20,70 L160,70 L150,50 L30,50 Z", fill=BOX_D))        # the dark inside
+    s.add(rect(24, 52, 132, 24, 6, fill="#8F5F25"))
+    _box_front(s, 14, 70, 152, 88)
+
+
+@sprite("delivery/burgerbox/closed", 180, 170)
+def burgerbox_closed(s):
+    s.add(soft_shadow(90, 162, 80, 7, strength=0.12))
+    s.add(path("M20,74 Q20,24 90,22 Q160,24 160,74 Z", **st(BOX, BOX_D, 5)))   # the domed lid
+    s.add(path("M40,56 Q52,36 90,34", **line_st(WHITE, 6, 0.45)))
+    _box_front(s, 14, 70, 152, 88)
+    s.add(rect(76, 62, 28, 16, 6, **st("#E9A84E", BOX_D, 3)))                 # the clasp
+
+
+@sprite("delivery/flap", 80, 60)
+def box_flap(s):
+    """One open flap of a burger box, standing up on the left edge (mirror it for the right)."""
+    s.add(path("M74,56 L24,8 Q18,4 12,10 L6,18 Q4,24 10,28 L52,56 Z", **st("#FAD596", BOX_D, 4)))
+
+
+@sprite("delivery/pizzabox/open", 220, 150)
+def pizzabox_open(s):
+    """Only the front rim of an open pizza box: its floor and lid are its two children, behind the pizza."""
+    s.add(soft_shadow(110, 142, 100, 7, strength=0.12))
+    s.add(rect(14, 96, 192, 36, 8, **st(BOX, BOX_D, 5)))
+    s.add(rect(24, 102, 172, 6, 3, fill=WHITE, opacity=0.35))
+
+
+@sprite("delivery/pizzabox_floor", 220, 50)
+def pizzabox_floor(s):
+    s.add(path("M14,46 L206,46 L188,6 L32,6 Z", **st("#EBB65F", BOX_D, 4)))
+
+
+@sprite("delivery/pizzabox/closed", 220, 150)
+def pizzabox_closed(s):
+    s.add(soft_shadow(110, 142, 100, 7, strength=0.12))
+    s.add(path("M14,96 L206,96 L188,62 L32,62 Z", **st(BOX, BOX_D, 5)))
+    s.add(rect(14, 94, 192, 38, 8, **st(BOX, BOX_D, 5)))
+    s.add(rect(24, 100, 172, 6, 3, fill=WHITE, opacity=0.35))
+    s.add(g(pizza_slice(4), transform=T(110, 92, 0.26)))
+
+
+@sprite("delivery/pizzabox_lid", 220, 110)
+def pizzabox_lid(s):
+    """The lid of an open pizza box, standing up behind it."""
+    s.add(path("M32,104 L188,104 L200,14 Q200,6 192,6 L28,6 Q20,6 20,14 Z", **st("#FAD596", BOX_D, 5)))
+    s.add(rect(70, 40, 80, 30, 12, fill=RED, opacity=0.2))
+
+
+@sprite("delivery/burger", 150, 120)
+def pack_burger(s):
+    s.add(g(burger_full(sw=5, k=0.6), transform=T(75, 112, 0.6)))
+
+
+@sprite("delivery/wrapper", 170, 50)
+def wrapper(s):
+    """The paper under a burger on the belt."""
+    s.add(path("M6,14 L164,14 L150,44 L20,44 Z", **st("#FFFDF6", "#D8CBB8", 4)))
+    for x in range(30, 150, 24):
+        s.add(path(f"M{x},18 L{x - 4},40", **line_st("#EBDDC8", 3)))
+
+
+@sprite("delivery/pizza", 170, 170)
+def pack_pizza(s):
+    s.add(g(pizza_whole(r=78, sw=5), transform=T(85, 85)))
+
+
+def _sticker(s, draw):
+    s.add(circle(47, 50, 40, fill=OUTLINE, opacity=0.12))
+    s.add(circle(45, 45, 40, **st(WHITE, WHITE_D, 4)))
+    draw(s)
+    s.add(highlight(30, 26, 12, 6, 0.5, -30))
+
+
+@sprite("delivery/sticker_star", 90, 90)
+def sticker_star(s):
+    _sticker(s, lambda t: t.add(poly(star_points(45, 47, 30, 13), fill=YELLOW, stroke=YELLOW_D, stroke_width=3,
+                                    stroke_linejoin="round")))
+
+
+@sprite("delivery/sticker_heart", 90, 90)
+def sticker_heart(s):
+    _sticker(s, lambda t: t.add(path("M45,34 C36,20 14,26 18,44 C21,56 36,64 45,72 C54,64 69,56 72,44 C76,26 54,20 45,34 Z",
+                                     fill=RED, stroke=RED_D, stroke_width=3)))
+
+
+@sprite("delivery/sticker_smile", 90, 90)
+def sticker_smile(s):
+    def draw(t):
+        t.add(circle(45, 45, 28, **st(YELLOW, YELLOW_D, 3)))
+        t.add(face(45, 40, 0.9, cheeks=True))
+    _sticker(s, draw)
+
+
+@sprite("delivery/burgerbox_packed", 180, 170)
+def burgerbox_packed(s):
+    burgerbox_closed(s)
+    _drawn_as_group(s, sticker_heart, T(66, 88, 0.5))
+
+
+@sprite("delivery/pizzabox_packed", 220, 150)
+def pizzabox_packed(s):
+    pizzabox_closed(s)
+    _drawn_as_group(s, sticker_star, T(150, 98, 0.4))
+
+
+@sprite("delivery/scooter", 420, 300)
+def scooter(s):
+    """The delivery scooter from the side, facing right, the rider waiting; the food box goes behind her."""
+    s.add(soft_shadow(210, 288, 180, 10, strength=0.14))
+    for x in (90, 330):
+        s.add(circle(x, 246, 42, **st("#3B3650", DARK, 5)))
+        s.add(circle(x, 246, 17, **st(GREY, GREY_D, 4)))
+    s.add(path("M60,236 Q60,180 130,176 L290,176 Q330,176 346,206 L360,236 Z", **st(RED, RED_D, 5)))   # body
+    s.add(rect(110, 160, 120, 24, 12, **st(DARK, "#1E1828", 4)))                                  # seat
+    s.add(path("M300,178 L340,70", **line_st(OUTLINE, 12)))                                      # steering post
+    s.add(path("M326,74 L368,68", **line_st(OUTLINE, 12)))                                       # handlebar
+    s.add(circle(352, 128, 16, **st(LIGHT_YELLOW, YELLOW_D, 4)))                                 # lamp
+    # the rider: legs to the footboard, arms to the bar, helmet
+    s.add(path("M190,168 L250,200 L290,200", **line_st("#3D4A80", 22)))
+    s.add(rect(160, 80, 70, 96, 30, **st(BLUE, BLUE_D, 5)))
+    s.add(path("M220,110 L330,78", **line_st(SKIN_D, 16)))
+    s.add(path("M220,110 L330,78", **line_st(SKIN, 10)))
+    s.add(circle(200, 58, 36, **st(SKIN, SKIN_D, 4)))
+    s.add(face(212, 60, 0.75))
+    s.add(path("M162,58 Q164,14 204,14 Q246,16 240,52 Q214,34 166,60 Z", **st(YELLOW, YELLOW_D, 4)))   # helmet
+    s.add(highlight(190, 26, 14, 6, 0.5, -20))
+
+
+@sprite("delivery/bikebox", 170, 140)
+def bikebox(s):
+    """The food box on the back of the scooter, shut."""
+    s.add(rect(10, 30, 150, 100, 16, **st(YELLOW, YELLOW_D, 5)))
+    s.add(rect(4, 16, 162, 28, 12, **st("#FFE27A", YELLOW_D, 5)))
+    s.add(path("M85,64 C72,50 52,58 58,76 C62,88 76,96 85,104 C94,96 108,88 112,76 C118,58 98,50 85,64 Z",
+               fill=RED, stroke=RED_D, stroke_width=3))
+
+
+@sprite("delivery/bikebox_open", 170, 200)
+def bikebox_open(s):
+    """The same box with its lid swung up and the dark inside showing: drawn over the shut box while loading."""
+    s.add(path("M12,76 L12,8 Q12,2 18,2 L152,2 Q158,2 158,8 L158,76 Z", **st("#FFE27A", YELLOW_D, 5)))   # the lid, up
+    s.add(rect(10, 90, 150, 100, 16, **st(YELLOW, YELLOW_D, 5)))
+    s.add(rect(16, 76, 138, 28, 8, fill="#7A5A12"))
+    s.add(path("M85,124 C72,110 52,118 58,136 C62,148 76,156 85,164 C94,156 108,148 112,136 C118,118 98,110 85,124 Z",
+               fill=RED, stroke=RED_D, stroke_width=3))

@@ -85,8 +85,6 @@ public sealed class FinalObj : LevelController
         checker = 0;
         comp = 0;
         OneTime = true;
-        // A flag left over from an earlier ride must not finish this one at its first frame.
-        next = false;
 
         Tweens.Move(FindRequired(NoteTextName)).Y(NoteOutY).Local().Speed(NoteSpeed).Delay(NoteDelay).Ease(Ease.Linear);
         Tweens.Move(FindRequired(RoadsName)).Y(RoadsEndY).Local().Speed(RoadsSpeed).Ease(Ease.Linear);

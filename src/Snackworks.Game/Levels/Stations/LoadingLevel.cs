@@ -1,0 +1,68 @@
+using Snackworks.Engine.Tweens;
+using Snackworks.Game.Frame;
+
+namespace Snackworks.Game.Levels.Stations;
+
+/// <summary>
+/// Loading, the same on both lines: the belt brings the three packed boxes in, the child drags each
+/// onto the bike's food box ("Box"), and with the third the bike rides off with its lid shut.
+/// The box handlers count on the same comp as the boxes loaded, so no scene binds them.
+/// </summary>
+public abstract class LoadingLevel : BoxStationController
+{
+    public const string BeltName = "Belt";
+    public const string BoxName = "Box";
+    public const string BikeName = "Bike";
+    public const string DoorName = "door";
+    public const int Loads = 3;
+    public const float BeltInX = -16.21f;
+    public const float BikeOutX = 7.62f;
+
+    private const float BeltInSpeed = 5f;
+    private const float BeltInDelay = 0.4f;
+    private const float BikeSpeed = 3f;
+    private const float BikeDelay = 0.2f;
+
+    public int checker;
+
+    /// <summary>What the level does as it starts, before the stations and the belt.</summary>
+    protected abstract void StartExtras();
+
+    /// <summary>Arms every item of Drag with the level's loading drag, then with a pulse.</summary>
+    protected abstract void ArmItems();
+
+    public override void Start()
+    {
+        comp = 0;
+        StartExtras();
+        ResetStations();
+        checker = 0;
+        BeltIn(BeltName, BeltInX, BeltInSpeed, BeltInDelay);
+    }
+
+    public override void OnBeltComp() => ArmItems();
+
+    /// <summary>A box is on the bike; the third completes the level and sends the bike off.</summary>
+    public void Loaded()
+    {
+        comp++;
+        if (comp != Loads)
+        {
+            return;
+        }
+
+        Next = true;
+        Tweens.Move(FindRequired(BikeName)).X(BikeOutX).Local().Speed(BikeSpeed).Delay(BikeDelay).Ease(Ease.Linear);
+        FindRequired(DoorName).SetActive(false);
+    }
+
+    /// <summary>Three closed boxes complete the level too, if a scene ever bound them.</summary>
+    protected override void BoxesComplete() => Next = true;
+
+    /// <summary>No scene of these levels binds the stations; a bound one would hand the items to the sauces level's drag.</summary>
+    protected override void StationsComplete()
+    {
+    }
+
+    protected override string NextScene => SceneNames.FinalScene;
+}
