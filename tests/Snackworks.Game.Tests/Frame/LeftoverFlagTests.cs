@@ -19,6 +19,7 @@ public sealed class LeftoverFlagTests
     {
         { SceneNames.Market, typeof(MarketObj) },
         { SceneNames.Mixing, typeof(MixingObj) },
+        { SceneNames.PizzaDough, typeof(Levels.Pizza.PizaDoughObj) },
         { SceneNames.PizzaSauce, typeof(Levels.Pizza.PizaSauceObj) },
         { SceneNames.Pouring, typeof(Levels.Drinks.PouringObj) },
         { SceneNames.PizzaVePut, typeof(Levels.Pizza.PizaVegPutObj) },

@@ -7,6 +7,7 @@ public sealed class PizzaSceneSolverTests
 {
     public static TheoryData<string, string> Scenes => new()
     {
+        { SceneNames.PizzaDough, SceneNames.PizzaSauce },
         { SceneNames.PizzaSauce, SceneNames.PizaVegCut },
         { SceneNames.PizzaVePut, SceneNames.PizzaCheesePut },
         { SceneNames.PizzaCheesePut, SceneNames.PizzaOven },

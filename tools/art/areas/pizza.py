@@ -424,3 +424,62 @@ def fixed(s):
         a = 2 * math.pi * i / 8
         s.add(path(rounded_poly_path(star_points(100 + 92 * math.cos(a), 100 + 92 * math.sin(a), 10, 4), 1.5),
                    **st(YELLOW, YELLOW_D, 2)))
+
+
+# ------------------------------------------------------------------ the dough
+@sprite("pizza/board", 340, 250)
+def dough_board(s):
+    """A wooden board dusted with flour, where the dough is rolled out."""
+    s.add(rect(14, 24, 316, 220, 40, fill=BROWN_D))
+    s.add(rect(10, 10, 320, 220, 40, **st("#E0A96E", BROWN_D, 5)))
+    for y in (60, 110, 160, 200):
+        s.add(path(f"M40,{y} Q170,{y - 8} 300,{y + 2}", **line_st(BROWN, 3, 0.45)))
+    rng = random.Random(71)
+    for _ in range(40):
+        s.add(circle(rng.uniform(40, 300), rng.uniform(34, 210), rng.uniform(2, 5), fill=WHITE, opacity=0.55))
+    s.add(rect(40, 18, 120, 8, 4, fill=WHITE, opacity=0.3))
+
+
+@sprite("pizza/dough_ball", 200, 170)
+def dough_ball(s):
+    """A soft ball of pizza dough with a friendly face."""
+    s.add(ellipse(100, 150, 84, 16, fill=OUTLINE, opacity=0.12))
+    s.add(path("M18,130 Q10,40 100,22 Q190,40 182,130 Q180,150 100,152 Q20,150 18,130 Z",
+               **st(DOUGH, DOUGH_D, 5)))
+    s.add(highlight(66, 56, 30, 12, 0.6, -30))
+    s.add(face(100, 98, 1.3))
+
+
+def rolling_pin(phase):
+    """A wooden rolling pin lying across; phase 0..3 turns the barrel's grain a quarter step each."""
+    def draw(s):
+        s.add(ellipse(170, 82, 150, 8, fill=OUTLINE, opacity=0.12))
+        for x in (10, 262):   # handles
+            s.add(rect(x, 30, 68, 30, 15, **st("#C98A4E", BROWN_D, 5)))
+            s.add(rect(x + 10, 35, 40, 6, 3, fill=WHITE, opacity=0.35))
+        s.add(rect(70, 14, 200, 62, 26, **st("#F2C28A", BROWN_D, 5)))
+        for i in range(4):   # the grain rolls round as the pin turns
+            y = 22 + ((i * 14 + phase * 3.5) % 56)
+            s.add(path(f"M84,{y:.1f} Q170,{y - 4:.1f} 256,{y:.1f}", **line_st("#D9A066", 3, 0.8)))
+        s.add(rect(84, 20, 170, 8, 4, fill=WHITE, opacity=0.4))
+        s.add(rect(70, 14, 200, 62, 26, fill="none", stroke=BROWN_D, stroke_width=5))
+    return draw
+
+
+for _i in range(4):
+    SPRITES[f"rollingpin/r{_i + 1}"] = (340, 92, rolling_pin(_i))
+
+
+@sprite("pizza/table", 1180, 290)
+def dough_table(s):
+    """The big wooden work table the dough is rolled out on (it covers the counter's front)."""
+    s.add(rect(0, 0, 1180, 290, fill="#D99A5B"))
+    s.add(rect(0, 0, 1180, 26, fill="#E9B47A"))
+    s.add(path("M0,26 L1180,26", **line_st(BROWN_D, 5)))
+    s.add(path("M0,2 L1180,2", **line_st(BROWN_D, 5)))
+    for y in (80, 150, 220):
+        s.add(path(f"M0,{y} L1180,{y}", **line_st(BROWN, 4, 0.5)))
+    rng = random.Random(81)
+    for _ in range(14):
+        x, y = rng.uniform(40, 1140), rng.uniform(40, 270)
+        s.add(path(f"M{x:.0f},{y:.0f} q40,-6 80,0", **line_st(BROWN, 3, 0.35)))
