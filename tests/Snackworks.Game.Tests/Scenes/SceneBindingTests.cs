@@ -28,6 +28,9 @@ public sealed class SceneBindingTests
         { typeof(LoadingLevel), "Click2", "the loading levels count closed boxes on the same comp as boxes put on the scooter: it could finish with boxes left on the belt" },
         { typeof(LoadingLevel), "Click3", "the loading levels count closed boxes on the same comp as boxes put on the scooter: it could finish with boxes left on the belt" },
         { typeof(Levels.Pizza.PizaOvenObj), "Again", "the mended oven already bakes: this would start the baking a second time" },
+        { typeof(Levels.Pizza.PizaSauceObj), "Adding", "the sauce level hands out no items: it would arm them as mixing items" },
+        { typeof(Levels.Pizza.ToppingLevel), "Adding", "the topping levels hand out no items: they would arm them as mixing items" },
+        { typeof(Levels.Pizza.PizaOvenObj), "Adding", "the oven hands out no items: it would arm them as mixing items" },
     };
 
     /// <summary>Every real scene file, as the game reads it.</summary>

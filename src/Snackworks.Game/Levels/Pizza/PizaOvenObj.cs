@@ -3,6 +3,7 @@ using Snackworks.Engine.Sprites;
 using Snackworks.Engine.Tweens;
 using Snackworks.Game.Ads;
 using Snackworks.Game.Frame;
+using Snackworks.Game.Levels.Bakery;
 
 namespace Snackworks.Game.Levels.Pizza;
 
@@ -62,6 +63,9 @@ public sealed class PizaOvenObj : LevelController
 
     /// <summary>Scene-bindable; no button calls it (a second bake would finish the level twice).</summary>
     public void Again() => checkAgain();
+
+    /// <summary>Scene-bindable hand-out of the next item of Drag as a mixing item; nothing calls it.</summary>
+    public void Adding() => AddingActivateNext<MixingDrag>();
 
     protected override void CompletionExtras() =>
         Tweens.Move(FindRequired(BeltName)).X(BeltOutX).Local().Speed(BeltSpeed).Delay(BeltDelay).Ease(Ease.Linear);

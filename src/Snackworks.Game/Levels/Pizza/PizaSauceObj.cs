@@ -2,6 +2,7 @@ using System.Collections;
 using Snackworks.Engine.Sprites;
 using Snackworks.Engine.Tweens;
 using Snackworks.Game.Frame;
+using Snackworks.Game.Levels.Bakery;
 
 namespace Snackworks.Game.Levels.Pizza;
 
@@ -73,4 +74,7 @@ public sealed class PizaSauceObj : LevelController
     }
 
     private void ShowIndicator(bool on) => FindRequired(DragItem.IndicatorsName).GetChild(0).SetActive(on);
+
+    /// <summary>Scene-bindable hand-out of the next item of Drag as a mixing item; nothing calls it.</summary>
+    public void Adding() => AddingActivateNext<MixingDrag>();
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Snackworks.Engine.Tweens;
 using Snackworks.Game.Frame;
+using Snackworks.Game.Levels.Bakery;
 
 namespace Snackworks.Game.Levels.Pizza;
 
@@ -33,6 +34,9 @@ public abstract class ToppingLevel : LevelController
     }
 
     public override void OnBeltComp() => Buttons.Arm(FindRequired(FirstPlate));
+
+    /// <summary>Scene-bindable hand-out of the next item of Drag as a mixing item; nothing calls it.</summary>
+    public void Adding() => AddingActivateNext<MixingDrag>();
 
     /// <summary>The pizza is done here: it rides on while the next button comes.</summary>
     protected override void CompletionExtras() =>
