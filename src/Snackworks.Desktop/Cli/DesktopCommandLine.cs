@@ -293,8 +293,26 @@ public static class DesktopCommandLine
         {
             return $"{option}: expected a folder, got '{text}'";
         }
-        full = Path.GetFullPath(text);
+        if (FullPath(text, option, out full) is { } gone)
+        {
+            return gone;
+        }
         return File.Exists(full) ? $"{option}: '{text}' is a file, not a folder" : null;
+    }
+
+    /// <summary>A relative path needs the working folder, which may have been removed under the program.</summary>
+    private static string? FullPath(string text, string option, out string full)
+    {
+        try
+        {
+            full = Path.GetFullPath(text);
+            return null;
+        }
+        catch (IOException)
+        {
+            full = "";
+            return $"{option}: '{text}' is relative to the working folder, which no longer exists";
+        }
     }
 
     private static string? ScreenshotFile(string text, out string full)
@@ -306,7 +324,10 @@ public static class DesktopCommandLine
         {
             return $"--screenshot: expected a .png file, got '{text}'";
         }
-        full = Path.GetFullPath(text);
+        if (FullPath(text, "--screenshot", out full) is { } gone)
+        {
+            return gone;
+        }
         var folder = Path.GetDirectoryName(full);
         if (folder is not null && !Directory.Exists(folder))
         {

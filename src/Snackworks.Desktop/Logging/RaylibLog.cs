@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Snackworks.Desktop.Window;
 using Snackworks.Engine.Logging;
 
 namespace Snackworks.Desktop.Logging;
@@ -56,5 +57,9 @@ public static unsafe class RaylibLog
         var written = format(buffer, MessageBytes, message, args);
         var text = written >= 0 ? Marshal.PtrToStringUTF8((nint)buffer) : Marshal.PtrToStringUTF8((nint)message);
         log.Write((TraceLogLevel)level >= TraceLogLevel.Error ? LogLevel.Warning : LogLevel.Debug, $"raylib: {text}");
+        if ((TraceLogLevel)level >= TraceLogLevel.Warning && text is not null)
+        {
+            WindowStartWatch.Heard(text);
+        }
     }
 }

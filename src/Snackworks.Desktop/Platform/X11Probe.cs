@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Snackworks.Desktop.Platform;
@@ -6,11 +7,16 @@ namespace Snackworks.Desktop.Platform;
 /// Connects to the X display once before the window library does. Raylib carries on after a
 /// failed platform start and crashes in its first OpenGL call, so what it would fail on is
 /// checked here first: the X connection, the GLX extension and the OpenGL library.
+/// The connection is held until the window library has its own: an X server whose last client
+/// leaves resets itself, and a window opened meanwhile loses its connection half made (on a
+/// display started just for the game, the probe is that last client).
 /// </summary>
-public static partial class X11Probe
+public static unsafe partial class X11Probe
 {
     private const string X11Library = "libX11.so.6";
     private const string GlLibrary = "libGL.so.1";
+
+    private static IntPtr held;
 
     /// <summary>
     /// Null when a window can be tried on <paramref name="display"/> (an X display name such as
@@ -29,23 +35,52 @@ public static partial class X11Probe
         {
             return $"cannot connect to the X display '{display}'";
         }
-        try
-        {
-            if (XQueryExtension(connection, "GLX", out _, out _, out _) == 0)
-            {
-                return $"the X display '{display}' offers no OpenGL (GLX extension missing)";
-            }
-        }
-        finally
+        var problem = XQueryExtension(connection, "GLX", out _, out _, out _) == 0
+            ? $"the X display '{display}' offers no OpenGL (GLX extension missing)"
+            : NativeLibrary.TryLoad(GlLibrary, out _)
+                ? null
+                : $"the OpenGL library ({GlLibrary}) is not installed (on Debian: libgl1 and libglx-mesa0)";
+        if (problem is not null)
         {
             _ = XCloseDisplay(connection);
+            return problem;
         }
-        if (!NativeLibrary.TryLoad(GlLibrary, out _))
-        {
-            return $"the OpenGL library ({GlLibrary}) is not installed (on Debian: libgl1 and libglx-mesa0)";
-        }
+        Release();
+        held = connection;
         return null;
     }
+
+    /// <summary>Closes the connection the probe held (once the window is open, or failed to open).</summary>
+    public static void Release()
+    {
+        if (held != IntPtr.Zero)
+        {
+            _ = XCloseDisplay(held);
+            held = IntPtr.Zero;
+        }
+    }
+
+    /// <summary>
+    /// A display that goes away (its server stopped, the session ended) ends the game with the
+    /// game's own line, instead of the X library's: it would end the process all the same.
+    /// </summary>
+    public static void SayWhenTheDisplayIsLost()
+    {
+        if (NativeLibrary.TryLoad(X11Library, out _))
+        {
+            _ = XSetIOErrorHandler(&ConnectionLost);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int ConnectionLost(IntPtr display)
+    {
+        ImmediateExit.With(DisplayCheck.ExitCode, "no display: the connection to the X display was lost");
+        return 0;
+    }
+
+    [LibraryImport(X11Library)]
+    private static partial IntPtr XSetIOErrorHandler(delegate* unmanaged[Cdecl]<IntPtr, int> handler);
 
     [LibraryImport(X11Library, StringMarshalling = StringMarshalling.Utf8)]
     private static partial IntPtr XOpenDisplay(string? name);

@@ -140,7 +140,13 @@ public static class FontLocator
 
     internal static string? RunFcMatch(string pattern)
     {
-        var start = new ProcessStartInfo("fc-match")
+        // Found on PATH here: a bare name would be looked for in the working folder first, which
+        // fails when that folder has been removed (as it is while the window opens).
+        if (FindOnPath("fc-match") is not { } program)
+        {
+            return null;
+        }
+        var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -166,10 +172,17 @@ public static class FontLocator
             var output = process.StandardOutput.ReadToEnd();
             return process.ExitCode == 0 ? output : "";
         }
-        catch (Win32Exception)
+        catch (Exception ex) when (ex is Win32Exception or IOException)
         {
-            // fc-match is not installed.
+            // fc-match cannot be run.
             return null;
         }
     }
+
+    private static string? FindOnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "")
+            .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Where(Path.IsPathRooted)
+            .Select(folder => Path.Combine(folder, program))
+            .FirstOrDefault(File.Exists);
 }

@@ -63,13 +63,26 @@ public sealed class GameWindow : IDisposable
             problem = found;
             return null;
         }
+        if (OperatingSystem.IsLinux())
+        {
+            X11Probe.SayWhenTheDisplayIsLost();
+        }
         var flags = ConfigFlags.ResizableWindow;
         if (vsync)
         {
             flags |= ConfigFlags.VSyncHint;
         }
         Raylib.SetConfigFlags(flags);
-        WithScreenshotsNowhere(() => Raylib.InitWindow(size.Width, size.Height, Title));
+        try
+        {
+            WithScreenshotsNowhere(
+                () => Raylib.InitWindow(size.Width, size.Height, Title),
+                line => ImmediateExit.With(DisplayCheck.ExitCode, line));
+        }
+        finally
+        {
+            X11Probe.Release();
+        }
         if (!Raylib.IsWindowReady())
         {
             problem = DisplayCheck.WindowFailed();
@@ -101,29 +114,35 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>
     /// Raylib saves a screenshot on F12 into the working folder of the time the window opened,
-    /// and offers no switch for it. Opening the window from a folder that is then removed sends
+    /// and offers no switch for it. Opening the window in a folder that no longer exists sends
     /// those screenshots nowhere (Raylib logs that it could not save them); the game keeps F12.
+    /// The folder is removed before the window opens, wherever the system allows a working
+    /// folder to be removed, so that no way of ending the process leaves it behind.
     /// </summary>
-    private static void WithScreenshotsNowhere(Action openWindow)
+    private static void WithScreenshotsNowhere(Action openWindow, Action<string> fatal)
     {
-        var previous = Environment.CurrentDirectory;
-        var nowhere = Directory.CreateTempSubdirectory("snackworks-window-");
+        var previous = WorkingFolder.Current();
+        var nowhere = WorkingFolder.EnterNew("snackworks-window-");
+        var removed = nowhere is not null && WorkingFolder.TryRemove(nowhere);
+        void PutBack()
+        {
+            WorkingFolder.TryEnter(previous);
+            if (nowhere is not null && !removed)
+            {
+                removed = WorkingFolder.TryRemove(nowhere);
+            }
+        }
         try
         {
-            Environment.CurrentDirectory = nowhere.FullName;
-            openWindow();
+            WindowStartWatch.During(openWindow, line =>
+            {
+                PutBack();
+                fatal(line);
+            });
         }
         finally
         {
-            Environment.CurrentDirectory = previous;
-            try
-            {
-                nowhere.Delete();
-            }
-            catch (IOException)
-            {
-                // Left in the temp folder: screenshots then land there, which harms nobody.
-            }
+            PutBack();
         }
     }
 }
