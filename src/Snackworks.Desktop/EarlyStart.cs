@@ -53,7 +53,8 @@ public sealed class EarlyStart
             // Built and stepped once here, as the main thread would in its first frame (the code
             // it runs is then ready for the main thread too); the sounds it starts wait for the
             // sound device, which opens once the window has.
-            madeWorld!.Screen.Width = viewport.Width;
+            madeWorld!.Scenes.RequireInstalledFiles();
+            madeWorld.Screen.Width = viewport.Width;
             madeWorld.Screen.Height = viewport.Height;
             if (options.BenchSprites is { } sprites)
             {
@@ -131,6 +132,7 @@ public sealed class EarlyStart
             BuildList = SceneNames.BuildList,
             BehaviourAssemblies = [typeof(SceneNames).Assembly],
             FallbackScene = SceneNames.PlaceholderFile,
+            UnbuiltScenes = UnbuiltScenes.Names,
         });
         platform.Allow(StorePage.Of(madeWorld).Address);
         developer = options.ShowOverlay != ShownOverlay.None ? DeveloperOverlay.Install(madeWorld, options.ShowOverlay, log) : null;

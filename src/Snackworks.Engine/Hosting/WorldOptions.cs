@@ -32,4 +32,11 @@ public sealed record WorldOptions
 
     /// <summary>The scene file shown for a listed scene that has no file yet (see SceneManager).</summary>
     public string? FallbackScene { get; init; }
+
+    /// <summary>
+    /// The listed scenes that are not built yet: only these show the fallback when their file is
+    /// missing, any other missing scene file is a fault of the install. Null lets every listed
+    /// scene without a file show the fallback (content made up for a test).
+    /// </summary>
+    public IReadOnlyCollection<string>? UnbuiltScenes { get; init; }
 }

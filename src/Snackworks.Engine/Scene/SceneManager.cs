@@ -14,14 +14,16 @@ public sealed class SceneManager
     private readonly string _folder;
     private readonly List<string> _buildList;
     private readonly Dictionary<string, SceneDefinition> _cache = new(StringComparer.Ordinal);
+    private readonly HashSet<string>? _unbuilt;
     private string? _pending;
 
-    internal SceneManager(World world, string folder, IReadOnlyList<string> buildList, string? fallbackScene)
+    internal SceneManager(World world, string folder, IReadOnlyList<string> buildList, string? fallbackScene, IReadOnlyCollection<string>? unbuilt = null)
     {
         _world = world;
         _folder = folder;
         _buildList = [.. buildList];
         FallbackScene = fallbackScene;
+        _unbuilt = unbuilt is null ? null : new HashSet<string>(unbuilt, StringComparer.Ordinal);
     }
 
     /// <summary>
@@ -30,8 +32,16 @@ public sealed class SceneManager
     /// </summary>
     public string? FallbackScene { get; }
 
-    /// <summary>True when the named scene has no file of its own and shows the fallback.</summary>
-    public bool UsesFallback(string scene) => FallbackScene is not null && !File.Exists(FileOf(scene)) && File.Exists(FileOf(FallbackScene));
+    /// <summary>
+    /// True when the named scene has no file of its own and shows the fallback: only a scene not
+    /// built yet does (a file that has been added since is simply loaded).
+    /// </summary>
+    public bool UsesFallback(string scene) =>
+        FallbackScene is not null && (_unbuilt is null || _unbuilt.Contains(scene)) && !File.Exists(FileOf(scene)) && File.Exists(FileOf(FallbackScene));
+
+    /// <summary>The files of listed scenes that should be there and are not: an install that lost part of the game.</summary>
+    public IReadOnlyList<string> MissingFiles() =>
+        [.. _buildList.Where(name => !UsesFallback(name)).Select(FileOf).Where(file => !File.Exists(file))];
 
     public IReadOnlyList<string> BuildList => _buildList;
 
@@ -83,12 +93,29 @@ public sealed class SceneManager
         if (!_cache.TryGetValue(name, out var def))
         {
             var file = UsesFallback(name) ? FileOf(FallbackScene!) : FileOf(name);
+            if (!File.Exists(file))
+            {
+                throw new SceneFileException(file, [MissingMessage(file)]);
+            }
+
             def = new SceneFileLoader(_world).Load(file, name);
             _cache[name] = def;
         }
 
         return def;
     }
+
+    /// <summary>Refuses to start a game that lost scene files it needs, naming each.</summary>
+    public void RequireInstalledFiles()
+    {
+        if (MissingFiles() is { Count: > 0 } missing)
+        {
+            throw new SceneFileException(missing[0], [.. missing.Select(MissingMessage)], $"the game's files are incomplete: {missing.Count} scene file(s) missing:");
+        }
+    }
+
+    /// <summary>How a scene file that should be there and is not is named.</summary>
+    public static string MissingMessage(string file) => $"{file} - missing: this scene is part of the game, so the game's files are incomplete (reinstall the game)";
 
     /// <summary>Loads at once (hosts use it for the first scene; game code uses Load).</summary>
     public void LoadNow(string name)

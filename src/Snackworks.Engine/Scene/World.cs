@@ -44,7 +44,7 @@ public sealed class World
         Clips = new ClipCatalog(Path.Combine(options.ContentRoot, "sounds"), Log);
         Sequences = new SequenceRunner(this);
         Types = new ComponentTypes(options.BehaviourAssemblies);
-        Scenes = new SceneManager(this, Path.Combine(options.ContentRoot, "scenes"), options.BuildList, options.FallbackScene);
+        Scenes = new SceneManager(this, Path.Combine(options.ContentRoot, "scenes"), options.BuildList, options.FallbackScene, options.UnbuiltScenes);
     }
 
     public WorldOptions Options { get; }

@@ -4,7 +4,12 @@ namespace Snackworks.Engine.SceneFiles;
 public sealed class SceneFileException : Exception
 {
     public SceneFileException(string file, IReadOnlyList<string> problems)
-        : base($"scene file {file} has {problems.Count} problem(s):{Environment.NewLine}  " + string.Join(Environment.NewLine + "  ", problems))
+        : this(file, problems, $"scene file {file} has {problems.Count} problem(s):")
+    {
+    }
+
+    public SceneFileException(string file, IReadOnlyList<string> problems, string heading)
+        : base(heading + Environment.NewLine + "  " + string.Join(Environment.NewLine + "  ", problems))
     {
         File = file;
         Problems = problems;

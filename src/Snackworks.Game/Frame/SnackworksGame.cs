@@ -16,5 +16,6 @@ public static class SnackworksGame
         BuildList = SceneNames.BuildList,
         BehaviourAssemblies = Assemblies,
         FallbackScene = SceneNames.PlaceholderFile,
+        UnbuiltScenes = UnbuiltScenes.Names,
     };
 }

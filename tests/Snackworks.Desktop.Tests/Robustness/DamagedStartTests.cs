@@ -95,6 +95,21 @@ public sealed class DamagedStartTests : IClassFixture<ProgramCopy>, IDisposable
         Assert.Empty(Directory.GetFiles(data.Path));
     }
 
+    [SkippableTheory]
+    [InlineData("1Menu", new string[0])]
+    [InlineData("3Market", new[] { "--scene", "2Selection" })]
+    public void A_lost_scene_file_of_the_game_stops_the_start_with_its_path(string scene, string[] args)
+    {
+        var file = Path.Combine(copy.Scenes, scene + ".yaml");
+        File.Delete(file);
+
+        var run = copy.Run(["--data-dir", data.Path, "--frames", Frames, .. args]);
+
+        Assert.True(run.ExitCode == 1, $"exit code {run.ExitCode}: {run.Error}");
+        Assert.Contains(run.ErrorLines, l => l.StartsWith(file + " - missing", StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFiles(data.Path));
+    }
+
     [SkippableFact]
     public void Without_a_sound_card_the_first_scene_plays_on_in_silence()
     {

@@ -132,5 +132,51 @@ public sealed class SceneManagerTests : IDisposable
         Assert.Single(host.World.Scenes.CheckAll());
     }
 
+    public static TheoryData<string, bool, string[]?, bool> FallbackCases() => new()
+    {
+        // The scene, whether its file exists, the scenes marked as not built (null: none marked), whether the card shows.
+        { "not built yet, no file", false, ["Oven"], true },
+        { "not built yet, but its file has come", true, ["Oven"], false },
+        { "part of the game, its file lost", false, [], false },
+        { "nothing marked, no file", false, null, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(FallbackCases))]
+    public void Only_a_scene_not_built_yet_shows_the_fallback_and_a_lost_scene_file_is_named(string scene, bool hasFile, string[]? unbuilt, bool showsFallback)
+    {
+        _content.Scene("Card", """
+            objects:
+              - name: Card
+            """);
+        if (hasFile)
+        {
+            _content.Scene("Oven", """
+                objects:
+                  - name: Oven
+                """);
+        }
+        var host = new HeadlessHost(_content.Root, ["Menu", "Oven"], [typeof(SceneManagerTests).Assembly],
+            configure: o => o with { FallbackScene = "Card", UnbuiltScenes = unbuilt });
+        host.Start("Menu");
+        var oven = Path.Combine(_content.Root, "scenes", "Oven.yaml");
+
+        Assert.True(host.World.Scenes.UsesFallback("Oven") == showsFallback, scene);
+        if (hasFile || showsFallback)
+        {
+            host.World.Scenes.RequireInstalledFiles();
+            host.World.Scenes.Load("Oven");
+            host.Frame();
+            Assert.NotNull(host.World.Find(showsFallback ? "Card" : "Oven"));
+            return;
+        }
+        Assert.Equal([oven], host.World.Scenes.MissingFiles());
+        var lost = Assert.Throws<SceneFileException>(host.World.Scenes.RequireInstalledFiles);
+        Assert.Contains(oven + " - missing", lost.Message);
+        host.World.Scenes.Load("Oven");
+        Assert.Throws<SceneFileException>(host.Frame);
+        Assert.Equal("Menu", host.World.Scenes.ActiveSceneName);
+    }
+
     private HeadlessHost Host() => _content.Host([typeof(SceneManagerTests).Assembly]);
 }

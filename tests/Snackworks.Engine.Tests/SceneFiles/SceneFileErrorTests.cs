@@ -191,6 +191,6 @@ public sealed class SceneFileErrorTests
         File.Delete(Path.Combine(content.Root, "scenes", "S.yaml"));
         var host = content.Host();
         var e = Assert.Throws<SceneFileException>(() => host.Start("S"));
-        Assert.Contains("S.yaml - cannot be read", e.Message);
+        Assert.Contains("S.yaml - missing", e.Message);
     }
 }

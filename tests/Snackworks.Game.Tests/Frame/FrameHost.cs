@@ -14,10 +14,13 @@ public static class FrameHost
 
     public static IReadOnlyList<Assembly> Assemblies { get; } = [SnackworksGame.Assembly, typeof(FrameHost).Assembly];
 
-    /// <summary>The game's scene table and placeholder over the temporary folder; the test behaviours are known too.</summary>
+    /// <summary>
+    /// The game's scene table and placeholder over the temporary folder; the test behaviours are
+    /// known too. The folder holds only the scenes a test writes, so every other one shows the placeholder.
+    /// </summary>
     public static HeadlessHost Over(TempContent content, int seed = 1) =>
         new(content.Root, SceneNames.BuildList, Assemblies, new KeyValueStore(), seed,
-            configure: o => SnackworksGame.Configure(o) with { BehaviourAssemblies = Assemblies });
+            configure: o => SnackworksGame.Configure(o) with { BehaviourAssemblies = Assemblies, UnbuiltScenes = null });
 
     public static HeadlessHost Start(TempContent content, string scene)
     {

@@ -221,6 +221,16 @@ public sealed class SceneFlowTests
         Assert.Equal(scene, host.World.Scenes.ActiveSceneName);
     }
 
+    [Fact]
+    public void The_games_content_has_a_file_for_every_scene_of_the_table_but_those_marked_not_built_yet()
+    {
+        var host = new Engine.Hosting.HeadlessHost(RepoPaths.Content, SceneNames.BuildList, SnackworksGame.Assemblies, configure: SnackworksGame.Configure);
+
+        Assert.Empty(host.World.Scenes.MissingFiles());
+        Assert.All(UnbuiltScenes.Names, name => Assert.Contains(name, SceneNames.BuildList));
+        Assert.DoesNotContain(SceneNames.First, UnbuiltScenes.Names);
+    }
+
     private static void AssertCarried(Engine.Hosting.HeadlessHost host, Engine.Scene.GameObject[] made)
     {
         Assert.DoesNotContain(host.World.Scenes.Definition(host.World.Scenes.ActiveSceneName).Roots, r => r.Name.StartsWith("Bun", StringComparison.Ordinal));
