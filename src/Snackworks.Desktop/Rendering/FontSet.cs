@@ -149,6 +149,11 @@ public sealed class FontSet(FontChoice choice, DesktopLog log) : IDisposable
             log.Warning($"font {choice.Path} could not be read ({ex.Message}); using the built-in font");
             return null;
         }
+        if (FontFileCheck.Problem(file) is { } damage)
+        {
+            log.Warning($"font {choice.Path} is damaged ({damage}); using the built-in font");
+            return null;
+        }
         GlyphInfo* info;
         fixed (byte* data = file)
         fixed (int* codepoints = Codepoints)
