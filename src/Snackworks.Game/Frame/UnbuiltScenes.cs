@@ -10,16 +10,10 @@ public static class UnbuiltScenes
 {
     public static IReadOnlyList<string> Names { get; } =
     [
-        "4Mixing",
         "5BunMaking",
         "6BunBaking",
         "7BunCutting",
         "10Burgersalad",
         "11BurgerSuages",
-        "12BurgerPack",
-        "13BurgerLoad",
-        "14PizzaDough",
-        "20PizzaPack",
-        "21PizzaLoad",
     ];
 }
