@@ -315,3 +315,63 @@ def bowl(s):
 def veg_shelf(s):
     s.add(rect(4, 4, 992, 24, 10, **st("#C98B58", BROWN_D, 5)))
     s.add(rect(20, 8, 900, 5, 2.5, fill=WHITE, opacity=0.3))
+
+
+# =================================================================== salad
+# The three layers share one canvas and all fall to the same spot: each is drawn at its own
+# height so that lettuce, tomato and onion stack up on the patty.
+def _lettuce(y):
+    d = f"M6,{y} " + " ".join(f"Q{14 + i * 20},{y - 14} {24 + i * 20},{y}" for i in range(8)) + \
+        f" L166,{y + 6} " + " ".join(f"Q{156 - i * 20},{y + 20} {146 - i * 20},{y + 8}" for i in range(7)) + " Z"
+    return [path(d, **st(LETTUCE, LETTUCE_D, 4)), path(f"M20,{y + 4} Q85,{y - 4} 150,{y + 4}", **line_st("#B8F0A8", 3))]
+
+
+def _tomatoes(y):
+    out = []
+    for x in (34, 85, 136):
+        out.append(ellipse(x, y, 30, 10, fill="#F2483A", stroke=RED_D, stroke_width=4))
+        out.append(ellipse(x, y - 1, 20, 5, fill="#FF8A70"))
+    return out
+
+
+def _onions(y):
+    out = []
+    for x in (46, 124):
+        out.append(ellipse(x, y, 36, 9, fill="none", stroke=ONION_D, stroke_width=7))
+        out.append(ellipse(x, y, 36, 9, fill="none", stroke="#E9C3F2", stroke_width=3))
+    return out
+
+
+@sprite("salad/lettuce", 172, 120)
+def salad_lettuce(s):
+    s.add(_lettuce(74))
+
+
+@sprite("salad/tomato", 172, 120)
+def salad_tomato(s):
+    s.add(_tomatoes(58))
+
+
+@sprite("salad/onion", 172, 120)
+def salad_onion(s):
+    s.add(_onions(44))
+
+
+def salad_button(s, parts, col, dark, light):
+    cx, cy, r = round_button(s, 130, col, dark, light)
+    s.add(g(parts, transform=T(cx - 56, cy - 40, 0.66)))
+
+
+@sprite("salad/btn_lettuce", 130, 130)
+def btn_lettuce(s):
+    salad_button(s, _lettuce(60), WHITE, GREEN_D, "#F2FFF0")
+
+
+@sprite("salad/btn_tomato", 130, 130)
+def btn_tomato(s):
+    salad_button(s, _tomatoes(60), WHITE, RED_D, "#FFF2F0")
+
+
+@sprite("salad/btn_onion", 130, 130)
+def btn_onion(s):
+    salad_button(s, _onions(60), WHITE, ONION_D, "#FBF2FD")
