@@ -37,6 +37,17 @@ internal sealed class BurgerRig
         return this;
     }
 
+    /// <summary>Waits for the next button, taps it and waits for the next scene.</summary>
+    public BurgerRig TapNext(string nextScene)
+    {
+        foreach (var step in LevelEnd.TapNext(World, nextScene))
+        {
+            HeadlessSolverRunner.Perform(Host, step, World.Scenes.ActiveSceneName);
+        }
+
+        return this;
+    }
+
     public void Until(Func<bool> condition, string what) => Assert.True(Host.RunUntil(condition, Wait), $"waited {Wait} s for {what}");
 
     public float Opacity(string name) => this[name].RequireComponent<SpriteRenderer>().Color.A;

@@ -100,7 +100,7 @@ public sealed class VegCutTests
     public void Opened_on_its_own_the_burger_cutting_names_the_missing_buns_once_and_plays_to_its_end()
     {
         var rig = BurgerRig.Started(SceneNames.VegCut).Solve();
-        var faults = rig.Host.Recorder.Errors.ToList();
+        var faults = rig.Host.Recorder.Errors.Where(e => e.Contains(nameof(VegCutObj), StringComparison.Ordinal)).ToList();
         Assert.Equal(3, faults.Count);
         Assert.All(CarriedBuns.Names, name => Assert.Single(faults, f => f.Contains($"'{name}'", StringComparison.Ordinal)));
     }

@@ -22,6 +22,7 @@ public sealed class SceneBindingTests
     public static TheoryData<Type, string, string> MustStayUnbound => new()
     {
         { typeof(StationController), "Adding", "no station level hands out items one by one: it would arm them as mixing items" },
+        { typeof(Levels.Burger.BurgerSaladObj), "Adding", "the salad has no items to hand out: it would arm them as mixing items" },
         { typeof(Levels.Pizza.PizaCheesePutObj), "TomatoClick", "the cheese level has no tomato in its chain: it would light an olives plate" },
         { typeof(Levels.Pizza.PizaCheesePutObj), "OlivesClick", "the pepper already finishes the cheese level: this would finish it a second time" },
         { typeof(LoadingLevel), "Click1", "the loading levels count closed boxes on the same comp as boxes put on the scooter: it could finish with boxes left on the belt" },

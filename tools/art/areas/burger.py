@@ -375,3 +375,34 @@ def btn_tomato(s):
 @sprite("salad/btn_onion", 130, 130)
 def btn_onion(s):
     salad_button(s, _onions(60), WHITE, ONION_D, "#FBF2FD")
+
+
+# =================================================================== sauces
+SAUCES = {"ketchup": (KETCHUP, KETCHUP_D), "mustard": (MUSTARD, MUSTARD_D), "mayo": (MAYO, MAYO_D)}
+
+
+def sauce_bottle(s, col, dark):
+    s.add(soft_shadow(70, 150, 46, 5, strength=0.10))
+    s.add(rect(58, 6, 24, 22, 6, **st(WHITE, WHITE_D, 4)))
+    s.add(path("M62,6 L70,-2 L78,6 Z", fill=WHITE, stroke=WHITE_D, stroke_width=3))
+    s.add(path("M30,40 Q30,26 50,26 L90,26 Q110,26 110,40 L114,136 Q114,150 100,150 L40,150 Q26,150 26,136 Z",
+               **st(col, dark, 5)))
+    s.add(rect(40, 70, 60, 44, 14, **st(WHITE, dark, 4)))
+    s.add(face(70, 92, 0.6))
+    s.add(highlight(44, 52, 6, 16, 0.5, 0))
+
+
+for _name, (_c, _d) in SAUCES.items():
+    def _bottle(s, c=_c, d=_d):
+        sauce_bottle(s, c, d)
+    SPRITES[f"sauce/{_name}"] = (140, 156, _bottle)
+
+    # The sauce on the burger: a wavy drizzle near the top of a tall canvas, so that it sits on the
+    # salad when its holder comes to rest low on the bun.
+    def _drizzle(s, c=_c, d=_d):
+        pts = " ".join(f"Q{16 + i * 20},{18 + (12 if i % 2 else -4)} {26 + i * 20},{26}" for i in range(7))
+        s.add(path(f"M6,26 {pts}", **line_st(d, 16)))
+        s.add(path(f"M6,26 {pts}", **line_st(c, 10)))
+        for x in (40, 96, 140):
+            s.add(ellipse(x, 42, 6, 10, **st(c, d, 3)))
+    SPRITES[f"sauce/{_name}_drizzle"] = (170, 240, _drizzle)
