@@ -9,6 +9,7 @@ public sealed class BurgerSaladSolver : ISceneSolver
 {
     // The tray leaves after 3 s; the next button comes after 5 s.
     private const float ButtonTimeout = 2f;
+    private const float LookSeconds = 0.5f;
     private const float NextTimeout = 9f;
 
     private static readonly int[] BunOrder = [3, 1, 2];
@@ -17,6 +18,9 @@ public sealed class BurgerSaladSolver : ISceneSolver
 
     public IEnumerable<SolverStep> Steps(World world)
     {
+        // A look at the new scene first: a tap at once could fall within the guard that keeps the
+        // previous scene's tap from pressing what it uncovered.
+        yield return SolverStep.Wait(LookSeconds);
         foreach (var n in BunOrder)
         {
             var column = world.FindRequired(BurgerSaladObj.ColumnPrefix + n);

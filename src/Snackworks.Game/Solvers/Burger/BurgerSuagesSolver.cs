@@ -10,6 +10,7 @@ public sealed class BurgerSuagesSolver : ISceneSolver
 {
     // The last sauce slides down in under 2 s; the next button comes 4 s after the last lid.
     private const float LidsTimeout = 2f;
+    private const float LookSeconds = 0.5f;
     private const float NextTimeout = 8f;
 
     private static readonly string?[] Flips = ["Left1", "Right2", null];
@@ -18,6 +19,9 @@ public sealed class BurgerSuagesSolver : ISceneSolver
 
     public IEnumerable<SolverStep> Steps(World world)
     {
+        // A look at the new scene first: a tap at once could fall within the guard that keeps the
+        // previous scene's tap from pressing what it uncovered.
+        yield return SolverStep.Wait(LookSeconds);
         for (var n = 1; n <= StationController.Stations; n++)
         {
             if (Flips[n - 1] is { } arrow)
