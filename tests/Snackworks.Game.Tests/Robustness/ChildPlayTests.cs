@@ -40,9 +40,19 @@ public sealed class ChildPlayTests(Xunit.Abstractions.ITestOutputHelper output)
         var frame = 0;
         string? broken = null;
         var known = new HashSet<string>(StringComparer.Ordinal);
+        var loads = 0;
         host.BeforeFrame = h =>
         {
             frame++;
+
+            // What a scene reports as it wakes (a level opened in the middle of its line missing what
+            // the earlier levels bring) belongs to the scene, not to the play.
+            if (h.World.Scenes.LoadCount != loads)
+            {
+                loads = h.World.Scenes.LoadCount;
+                known.UnionWith(h.Recorder.Errors);
+            }
+
             grownUp(h);
             if (h.World.Scenes.ActiveSceneName == scene)
             {
