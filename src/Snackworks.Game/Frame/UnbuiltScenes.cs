@@ -13,7 +13,5 @@ public static class UnbuiltScenes
         "5BunMaking",
         "6BunBaking",
         "7BunCutting",
-        "10Burgersalad",
-        "11BurgerSuages",
     ];
 }
