@@ -19,6 +19,7 @@ public sealed class LeftoverFlagTests
     {
         { SceneNames.Market, typeof(MarketObj) },
         { SceneNames.Mixing, typeof(MixingObj) },
+        { SceneNames.BunMaking, typeof(BunObj) },
         { SceneNames.PizzaDough, typeof(Levels.Pizza.PizaDoughObj) },
         { SceneNames.PizzaSauce, typeof(Levels.Pizza.PizaSauceObj) },
         { SceneNames.Pouring, typeof(Levels.Drinks.PouringObj) },

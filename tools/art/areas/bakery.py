@@ -17,21 +17,21 @@ def wood_counter(s, y0, w, h):
         s.add(rect(x - 16, y0 + 72, 32, 10, 5, **st(YELLOW, YELLOW_D, 3)))
 
 
-@sprite("bakery/kitchen_bg", 1160, 660)
-def kitchen_bg(s):
+def kitchen(s, window_x=60, pans=True):
     s.add(rect(0, 0, 1160, 480, fill=s.lin([(0, "#FFF2CF"), (1, "#FFE6B3")])))
     ts = 58
     for r in range(4):                                    # tiles behind the counter
         for c in range(21):
             x, y = c * ts - 12 + 3, 250 + r * ts + 3
             s.add(rect(x, y, ts - 6, ts - 6, 8, fill="#FFFFFF" if (r + c) % 2 == 0 else "#DDF1FA", opacity=0.9))
-    s.add(rect(60, 40, 230, 170, 18, **st(LIGHT_BLUE, BROWN_D, 6)))   # window
-    s.add(rect(72, 52, 206, 146, 12, fill=s.lin([(0, "#9EDCF7"), (1, "#DDF4FF")])))
-    s.add(circle(230, 92, 24, fill=YELLOW))
-    s.add(puffs([(120, 150, 22), (146, 140, 26), (174, 152, 20)], WHITE, "#B8DDF2", 3))
-    s.add(path("M175,52 L175,198 M72,125 L278,125", **line_st(BROWN_D, 6)))
-    for x, col, dark in ((420, RED, RED_D), (520, YELLOW, YELLOW_D), (620, GREEN, GREEN_D)):   # bunting of pans
-        s.add(path(f"M{x},20 L{x},54", **line_st(GREY_D, 4)))
+    wx = window_x
+    s.add(rect(wx, 40, 230, 170, 18, **st(LIGHT_BLUE, BROWN_D, 6)))   # window
+    s.add(rect(wx + 12, 52, 206, 146, 12, fill=s.lin([(0, "#9EDCF7"), (1, "#DDF4FF")])))
+    s.add(circle(wx + 170, 92, 24, fill=YELLOW))
+    s.add(puffs([(wx + 60, 150, 22), (wx + 86, 140, 26), (wx + 114, 152, 20)], WHITE, "#B8DDF2", 3))
+    s.add(path(f"M{wx + 115},52 L{wx + 115},198 M{wx + 12},125 L{wx + 218},125", **line_st(BROWN_D, 6)))
+    for x, col, dark in ((420, RED, RED_D), (520, YELLOW, YELLOW_D), (620, GREEN, GREEN_D)) if pans else ():
+        s.add(path(f"M{x},20 L{x},54", **line_st(GREY_D, 4)))            # pans on hooks
         s.add(circle(x, 80, 28, **st(col, dark, 5)))
         s.add(circle(x, 80, 16, fill=WHITE, opacity=0.25))
     s.add(rect(860, 120, 260, 18, 8, **st("#C98B55", BROWN_D, 4)))   # shelf with jars
@@ -40,6 +40,16 @@ def kitchen_bg(s):
         s.add(rect(x - 22, 84, 44, 36, 10, fill=col, opacity=0.8))
         s.add(rect(x - 25, 54, 50, 14, 6, **st(col, OUTLINE, 3)))
     wood_counter(s, 470, 1160, 190)
+
+
+@sprite("bakery/kitchen_bg", 1160, 660)
+def kitchen_bg(s):
+    kitchen(s)
+
+
+@sprite("bakery/dough_bg", 1160, 660)
+def dough_bg(s):
+    kitchen(s, window_x=560, pans=False)
 
 
 @sprite("bakery/bowl_back", 400, 130)
@@ -252,3 +262,92 @@ def sugar_jar(s):
     for x in (44, 65, 86):
         s.add(circle(x, 18, 4, fill=PINK_D))
     s.add(highlight(32, 70, 5, 14, 0.6, 6))
+
+
+# =================================================================== the dough bowl
+@sprite("bakery/tank", 300, 400)
+def tank(s):
+    s.add(soft_shadow(150, 392, 110, 6, strength=0.1, layers=3))
+    for x in (60, 240):                                    # legs
+        s.add(rect(x - 14, 300, 28, 90, 10, **st(GREY, GREY_D, 5)))
+    s.add(rect(20, 40, 260, 290, 60, **st(STEEL, STEEL_D, 6)))
+    s.add(ellipse(150, 44, 130, 30, **st("#EEF2F8", STEEL_D, 6)))
+    s.add(rect(90, 110, 120, 170, 40, **st(WHITE, STEEL_D, 5)))         # window on the batter
+    s.add(rect(96, 170, 108, 104, 34, fill=DOUGH))
+    s.add(path("M100,176 Q150,160 200,176", **line_st(DOUGH_D, 5)))
+    s.add(highlight(118, 136, 10, 22, 0.6, 10))
+    s.add(rect(40, 80, 16, 200, 8, fill=WHITE, opacity=0.4))
+
+
+PIPE = "M10,58 L316,58 Q346,58 346,88 L346,122"
+
+
+@sprite("bakery/pipe", 400, 140)
+def pipe(s):
+    s.add(path(PIPE, **line_st(STEEL_D, 44)))
+    s.add(path(PIPE, **line_st(STEEL, 32)))
+    s.add(path("M10,50 L316,50", **line_st(WHITE, 8, 0.5)))
+    s.add(rect(326, 110, 40, 24, 8, **st(GREY, GREY_D, 5)))           # the spout
+
+
+@sprite("bakery/pipe_flow", 400, 140)
+def pipe_flow(s):
+    s.add(path(PIPE, **line_st(DOUGH_D, 20)))
+    s.add(path(PIPE, **line_st(DOUGH, 13)))
+
+
+@sprite("bakery/valve", 150, 150)
+def valve(s):
+    s.add(circle(75, 75, 62, **st(RED, RED_D, 7)))
+    s.add(circle(75, 75, 44, fill=s.lin([(0, "#FFF0EE"), (1, "#FFD0CA")])))
+    for k in range(4):                                     # spokes: the turn shows
+        a = math.radians(45 + k * 90)
+        s.add(path(f"M75,75 L{P((75 + 52 * math.cos(a), 75 + 52 * math.sin(a)))}", **line_st(RED_D, 14)))
+        s.add(path(f"M75,75 L{P((75 + 52 * math.cos(a), 75 + 52 * math.sin(a)))}", **line_st(RED, 8)))
+    s.add(circle(75, 75, 16, **st(YELLOW, YELLOW_D, 5)))
+    s.add(highlight(52, 38, 14, 6, 0.5, -35))
+
+
+@sprite("bakery/dough_bowl", 380, 150)
+def dough_bowl_back(s):
+    s.add(ellipse(190, 60, 180, 50, **st("#FFD9A8", ORANGE_D, 6)))
+    s.add(ellipse(190, 64, 162, 38, fill="#EAB57A"))
+
+
+@sprite("bakery/dough_bowl_front", 400, 230)
+def dough_bowl_front(s):
+    body = "M10,50 Q200,112 390,50 C384,160 310,220 200,222 C90,220 16,160 10,50 Z"
+    s.add(soft_shadow(200, 222, 140, 7, strength=0.1, layers=3))
+    s.add(path(body, fill=s.lin([(0, "#FFC57A"), (1, ORANGE)]), stroke=ORANGE_D, stroke_width=6, stroke_linejoin="round"))
+    for x, y in ((110, 140), (200, 162), (290, 140)):        # polka dots
+        s.add(circle(x, y, 18, fill=WHITE, opacity=0.75))
+    s.add(highlight(80, 100, 26, 12, 0.45, 20))
+    s.add(path("M10,50 Q200,112 390,50", **line_st(ORANGE_D, 7)))
+
+
+@sprite("bakery/bowl_batter", 330, 80)
+def bowl_batter(s):
+    s.add(ellipse(165, 40, 155, 32, **st(DOUGH, DOUGH_D, 5)))
+    s.add(highlight(120, 32, 30, 7, 0.6, -4))
+
+
+@sprite("bakery/dough_ball", 260, 120)
+def dough_ball(s):
+    s.add(path(smooth_closed([(20, 100), (40, 52), (90, 22), (130, 16), (170, 22), (220, 52), (240, 100), (130, 112)]),
+               **st("#FFF3D6", DOUGH_D, 6)))
+    s.add(highlight(100, 44, 30, 12, 0.85, -12))
+    s.add(face(130, 72, 0.9))
+
+
+@sprite("bakery/hold_sign", 360, 150)
+def hold_sign(s):
+    s.add(rect(10, 8, 340, 140, 30, **st(WHITE, PURPLE_D, 6)))
+    s.add(rect(22, 18, 316, 120, 22, fill=LIGHT_YELLOW))
+    # a little orange bowl, rocking (arcs each side), and a finger holding it down
+    s.add(path("M120,52 Q180,104 240,52 Z", **st(ORANGE, ORANGE_D, 5)))
+    s.add(ellipse(180, 52, 60, 8, fill=DOUGH, stroke=ORANGE_D, stroke_width=4))
+    s.add(path("M92,40 Q80,58 92,76 M268,40 Q280,58 268,76", **line_st(PURPLE_D, 6)))
+    s.add(path("M72,30 Q56,58 72,86 M288,30 Q304,58 288,86", **line_st(PURPLE, 5)))
+    s.add(path("M180,2 L180,38", **line_st(SKIN_D, 30)))
+    s.add(path("M180,2 L180,38", **line_st(SKIN, 21)))
+    s.add(ellipse(180, 40, 9, 6, fill="#FFE9D6"))

@@ -1,0 +1,71 @@
+using Snackworks.Engine.Hosting;
+using Snackworks.Engine.Storage;
+using Snackworks.Game.Frame;
+using Snackworks.Game.Screens;
+using Snackworks.Game.Solvers;
+using Snackworks.Platform.Ads;
+using Snackworks.Testing;
+
+namespace Snackworks.Game.Tests.EndToEnd;
+
+/// <summary>
+/// One production line played headless from the selection screen with the lines open, each scene by
+/// its own solver, until the first scene that is not built yet (or the play comes back round to the
+/// selection or the first scene). Records, per scene, the sounds a child would hear.
+/// </summary>
+internal sealed class LinePlay
+{
+    private const int SceneLimit = 30;
+
+    private LinePlay(SelectionChoice line)
+    {
+        GameStatics.Reset();
+        var store = new KeyValueStore();
+        store.SetInt(StoredKeys.Lock, StoredKeys.LinesUnlocked);
+        Host = new HeadlessHost(RepoPaths.Content, SceneNames.BuildList, SnackworksGame.Assemblies, store, 1, configure: SnackworksGame.Configure);
+        Host.BeforeFrame = h =>
+        {
+            // A grown-up closes any advert as soon as it covers the game.
+            if (h.World.GetService<PlatformOverlay>() is { Kind: OverlayKind.Interstitial, CloseButton: { } close } overlay)
+            {
+                overlay.Click(close.Rect.Center);
+            }
+        };
+        Host.Start(SceneNames.Selection);
+        while (Played.Count < SceneLimit)
+        {
+            var scene = Host.World.Scenes.ActiveSceneName;
+            if (Host.World.Scenes.UsesFallback(scene) || (Played.Count > 0 && scene is SceneNames.Selection or SceneNames.First))
+            {
+                End = scene;
+                break;
+            }
+
+            var solver = scene == SceneNames.Selection ? new SelectionSolver(line) : Solvers.Solvers.For(scene)
+                ?? throw new Xunit.Sdk.XunitException($"no solver plays '{scene}'");
+            var heard = Host.Recorder.SoundsPlayed.Count;
+            HeadlessSolverRunner.Run(Host, solver);
+            Played.Add(scene);
+            Sounds[scene] = Host.Recorder.SoundsPlayed.Skip(heard).Select(s => s.Object).Where(o => !o.StartsWith("Task", StringComparison.Ordinal)).ToList();
+            if (scene == SceneNames.BunMaking)
+            {
+                BurgerAtTheSplit = GameManager.Instance.Scene_Burger;
+            }
+        }
+    }
+
+    public HeadlessHost Host { get; }
+
+    public List<string> Played { get; } = [];
+
+    /// <summary>The scene the play stopped in.</summary>
+    public string End { get; } = "";
+
+    /// <summary>The chosen line as the dough bowl saw it when it sent the child on.</summary>
+    public bool? BurgerAtTheSplit { get; }
+
+    /// <summary>Per scene, the sounds played while it was played (the random praise voices left out).</summary>
+    public Dictionary<string, List<string>> Sounds { get; } = [];
+
+    public static LinePlay Of(SelectionChoice line) => new(line);
+}
