@@ -23,8 +23,20 @@ internal sealed class LinePlay
         var store = new KeyValueStore();
         store.SetInt(StoredKeys.Lock, StoredKeys.LinesUnlocked);
         Host = new HeadlessHost(RepoPaths.Content, SceneNames.BuildList, SnackworksGame.Assemblies, store, 1, configure: SnackworksGame.Configure);
+        var heard = 0;
         Host.BeforeFrame = h =>
         {
+            // What the last frame played belongs to the scene it ended in (a load runs at a frame's start).
+            var sounds = h.Recorder.SoundsPlayed;
+            var scene = h.World.Scenes.ActiveSceneName;
+            for (; heard < sounds.Count; heard++)
+            {
+                if (!sounds[heard].Object.StartsWith("Task", StringComparison.Ordinal))
+                {
+                    (Sounds.TryGetValue(scene, out var list) ? list : Sounds[scene] = []).Add(sounds[heard].Object);
+                }
+            }
+
             // A grown-up closes any advert as soon as it covers the game.
             if (h.World.GetService<PlatformOverlay>() is { Kind: OverlayKind.Interstitial, CloseButton: { } close } overlay)
             {
@@ -43,10 +55,8 @@ internal sealed class LinePlay
 
             var solver = scene == SceneNames.Selection ? new SelectionSolver(line) : Solvers.Solvers.For(scene)
                 ?? throw new Xunit.Sdk.XunitException($"no solver plays '{scene}'");
-            var heard = Host.Recorder.SoundsPlayed.Count;
             HeadlessSolverRunner.Run(Host, solver);
             Played.Add(scene);
-            Sounds[scene] = Host.Recorder.SoundsPlayed.Skip(heard).Select(s => s.Object).Where(o => !o.StartsWith("Task", StringComparison.Ordinal)).ToList();
             if (scene == SceneNames.BunMaking)
             {
                 BurgerAtTheSplit = GameManager.Instance.Scene_Burger;
