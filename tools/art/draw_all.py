@@ -803,10 +803,16 @@ def market_bg(s):
         y = 78 + 40 * 2 * half * (1 - half)
         col, dark = cols[i % len(cols)]
         s.add(path(rounded_poly_path([(x - 20, y - 2), (x + 20, y - 2), (x, y + 36)], 5), **st(col, dark, 3)))
-    for x, kind in ((470, "apple"), (690, "carrot")):   # little fruit posters
-        s.add(rect(x - 46, 150, 92, 92, 14, **st(WHITE, "#C9B28A", 5)))
-        s.add(rect(x - 36, 160, 72, 72, 8, fill="#FFF4DC"))
-        s.add(g(GOODS_DRAW[kind](), transform=T(x - 30, 166, 0.55)))
+    # Two round wooden shop signs hanging from a nail: wall decoration, nothing like a card to tap.
+    # They sit where neither the market's trolley and arrow nor the till's display, bag and side
+    # shelf stand in front of them.
+    for x, kind in ((250, "apple"), (1000, "carrot")):
+        cy = 180
+        s.add(path(f"M{x - 26},{cy - 30} L{x},{cy - 58} L{x + 26},{cy - 30}", **line_st(BROWN_D, 3)))
+        s.add(circle(x, cy - 58, 5, **st(GREY, GREY_D, 2)))
+        s.add(circle(x, cy, 38, **st("#E0B07A", BROWN_D, 4)))
+        s.add(circle(x, cy, 29, fill="#F3D3A4", opacity=0.9))
+        s.add(g(GOODS_DRAW[kind](), transform=T(x - 25, cy - 25, 0.45)))
     s.add(rect(0, 446, 1160, 34, fill=RED))   # skirting
     s.add(rect(0, 446, 1160, 8, fill=WHITE, opacity=0.3))
     s.add(path("M0,446 L1160,446 M0,480 L1160,480", **line_st(RED_D, 5)))
@@ -877,10 +883,11 @@ def trolley(s):
         s.add(path(f"M{P((xt, 46), (xb, 156))}", **line_st(BLUE_D, 4, 0.8)))
     s.add(path(f"M{P(top[0], bot[0], bot[1], top[1])}", **line_st(BLUE_D, 12)))
     s.add(path(f"M{P(top[0], bot[0], bot[1], top[1])}", **line_st(BLUE, 6)))
+    # The handle's outline goes under the rim and its colour over it, so the two join without a seam.
+    s.add(path("M252,46 L278,20", **line_st(BLUE_D, 12)))   # handle
     s.add(path("M14,46 L256,46", **line_st(BLUE_D, 15)))
     s.add(path("M14,46 L256,46", **line_st(BLUE, 9)))
     s.add(path("M30,43 L130,43", **line_st(WHITE, 3, 0.5)))
-    s.add(path("M252,46 L278,20", **line_st(BLUE_D, 12)))   # handle
     s.add(path("M252,46 L278,20", **line_st(BLUE, 6)))
     s.add(el("rect", x=262, y=8, width=34, height=16, rx=8, fill=RED, stroke=RED_D, stroke_width=4,
              transform="rotate(-45 279 16)"))
