@@ -81,6 +81,7 @@ public static class DesktopProgram
         {
             window.SetFullScreen(true);
         }
+        WindowIcon.Apply(content, log);
         StartupTimeline.Mark("window open");
 
         try

@@ -307,6 +307,16 @@ for _i in range(8):
     SPRITES[f"hat/hat_{_i:02d}"] = (200, 200, hat_frame(_i))
 
 
+# =================================================================== icon
+@sprite("ui/icon", 256, 256)
+def app_icon(s):
+    """The window's and the task bar's picture: the chef's hat over a burger on a warm tile."""
+    s.add(rect(8, 8, 240, 240, 56, fill=s.lin([(0, "#FFE27A"), (1, ORANGE)]), stroke=ORANGE_D, stroke_width=8))
+    s.add(rect(30, 22, 150, 22, 11, fill=WHITE, opacity=0.35))
+    s.add(g(burger_full(k=0.62), transform=T(128, 224, 0.62)))
+    s.add(g(chef_hat(sw=6), transform=T(128, 122, 0.95)))
+
+
 # =================================================================== menu
 def food_truck(x, by):
     """Little food truck, rear left corner at x, wheels on line by."""
