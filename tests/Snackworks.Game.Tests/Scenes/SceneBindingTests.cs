@@ -32,6 +32,7 @@ public sealed class SceneBindingTests
         { typeof(Levels.Pizza.PizaSauceObj), "Adding", "the sauce level hands out no items: it would arm them as mixing items" },
         { typeof(Levels.Pizza.ToppingLevel), "Adding", "the topping levels hand out no items: they would arm them as mixing items" },
         { typeof(Levels.Pizza.PizaOvenObj), "Adding", "the oven hands out no items: it would arm them as mixing items" },
+        { typeof(Levels.Drinks.PouringObj), "Adding", "the carton's and the bowl's own sequences bring the next item: a button would bring it before its turn" },
     };
 
     /// <summary>Every real scene file, as the game reads it.</summary>
