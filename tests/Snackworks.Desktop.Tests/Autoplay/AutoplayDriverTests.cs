@@ -18,7 +18,8 @@ public sealed class AutoplayDriverTests
     private const float Frame = 1f / 60f;
     private const int FrameLimit = 60 * 60 * 5;
 
-    private static (AutoplayDriver Driver, HeadlessHost Host, LogCapture Log, int Frames) Play(HeadlessHost host, string scene, SelectionChoice? line = null)
+    private static (AutoplayDriver Driver, HeadlessHost Host, LogCapture Log, int Frames) Play(HeadlessHost host, string scene, SelectionChoice? line = null,
+        Action<HeadlessHost>? eachFrame = null)
     {
         var log = new LogCapture(LogLevel.Information);
         var driver = new AutoplayDriver(host.World, log.Log, line);
@@ -26,6 +27,7 @@ public sealed class AutoplayDriverTests
         var frames = 0;
         while (driver.ExitCode is null && frames++ < FrameLimit)
         {
+            eachFrame?.Invoke(host);
             driver.Feed(Frame);
             host.World.Frame(Frame);
         }
@@ -70,6 +72,57 @@ public sealed class AutoplayDriverTests
         Assert.Equal(SceneNames.Selection, host.World.Scenes.ActiveSceneName);
         Assert.DoesNotContain(log.Lines, l => l.StartsWith("error:", StringComparison.Ordinal));
         Assert.Empty(host.Recorder.Errors);
+    }
+
+    [Theory]
+    [InlineData(SelectionChoice.Burger, SceneNames.First)]
+    [InlineData(null, SceneNames.Selection)]
+    public void The_ride_ends_at_home_for_one_line_and_replays_into_the_next_line_otherwise(SelectionChoice? line, string after)
+    {
+        GameStatics.Reset();
+        var store = new KeyValueStore();
+        store.SetInt(StoredKeys.Lock, StoredKeys.LinesUnlocked);
+        var host = new HeadlessHost(RepoPaths.Content, SceneNames.BuildList, SnackworksGame.Assemblies, store, 1, configure: SnackworksGame.Configure);
+
+        var (driver, _, log, _) = Play(host, SceneNames.BurgerPack, line);
+
+        Assert.True(driver.ExitCode == AutoplayDriver.Succeeded, string.Join("\n", log.Lines));
+        Assert.Equal([SceneNames.BurgerPack, SceneNames.BurgerLoad, SceneNames.FinalScene], driver.Played.Take(3));
+        Assert.Equal(0, host.Recorder.Vibrations);
+        if (after == SceneNames.First)
+        {
+            Assert.Equal(3, driver.Played.Count);
+            Assert.Equal(SceneNames.First, host.World.Scenes.ActiveSceneName);
+            Assert.Contains(log.Lines, l => l.Contains("home after the ride", StringComparison.Ordinal));
+        }
+        else
+        {
+            Assert.Equal(SceneNames.Selection, driver.Played[3]);
+        }
+    }
+
+    [Fact]
+    public void After_a_bump_the_ride_is_played_again_from_its_start()
+    {
+        GameStatics.Reset();
+        var store = new KeyValueStore();
+        store.SetInt(StoredKeys.Lock, StoredKeys.LinesUnlocked);
+        var host = new HeadlessHost(RepoPaths.Content, SceneNames.BuildList, SnackworksGame.Assemblies, store, 1, configure: SnackworksGame.Configure);
+        var bumped = false;
+
+        var (driver, _, log, _) = Play(host, SceneNames.FinalScene, SelectionChoice.Burger, h =>
+        {
+            if (!bumped && h.World.Clock.Time > 1f && h.World.Find("Cone1") is { } cone)
+            {
+                cone.WorldPosition = h.World.FindRequired("Bike").WorldPosition;
+                bumped = true;
+            }
+        });
+
+        Assert.True(driver.ExitCode == AutoplayDriver.Succeeded, string.Join("\n", log.Lines));
+        Assert.Equal([SceneNames.FinalScene, SceneNames.FinalScene], driver.Played);
+        Assert.Equal(1, host.Recorder.Vibrations);
+        Assert.Equal(SceneNames.First, host.World.Scenes.ActiveSceneName);
     }
 
     public static TheoryData<string, string, string> Dead_ends() => new()
