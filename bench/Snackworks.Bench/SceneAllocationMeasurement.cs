@@ -1,6 +1,8 @@
 using Snackworks.Engine.Hosting;
 using Snackworks.Engine.Rendering;
 using Snackworks.Game.Frame;
+using Snackworks.Game.Solvers;
+using Snackworks.Game.Solvers.Delivery;
 
 namespace Snackworks.Bench;
 
@@ -61,6 +63,13 @@ public sealed class SceneAllocationMeasurement : IMeasurement
         if (scene != SceneNames.First)
         {
             host.World.Scenes.Load(scene);
+            if (scene == SceneNames.FinalScene)
+            {
+                // Untouched, the ride never settles: it bumps into the first cone and starts over. Ride it to the customer.
+                host.Frame();
+                HeadlessSolverRunner.Perform(host, FinalSolver.Ride(host.World), scene);
+            }
+
             host.RunSeconds(SettleSeconds);
         }
 

@@ -45,14 +45,20 @@ public sealed class FinalSolver : ISceneSolver
 
     public IEnumerable<SolverStep> Steps(World world)
     {
-        var bike = world.FindRequired(FinalObj.BikeName).RequireComponent<bikeCollide>();
-        yield return SolverStep.EveryFrame(() => Steer(world), () => bike.Arrived, RideTimeout, "the bike to reach the customer");
+        yield return Ride(world);
 
         var panel = world.FindRequired(LevelController.NextButtonName);
         yield return SolverStep.WaitUntil(LevelEnd.Settles(panel, FinalObj.PanelRest), PanelTimeout, "Replay and Home to arrive");
         var (tap, next) = End == RideEnd.Replay ? (FinalObj.ReplayName, SceneNames.Selection) : (FinalObj.HomeName, SceneNames.First);
         yield return SolverStep.Tap(tap);
         yield return SolverStep.WaitUntil(() => world.Scenes.ActiveSceneName == next, LoadTimeout, $"'{tap}' to open {next}");
+    }
+
+    /// <summary>The ride itself: steering every frame until the bike is at the customer's.</summary>
+    public static SolverStep Ride(World world)
+    {
+        var bike = world.FindRequired(FinalObj.BikeName).RequireComponent<bikeCollide>();
+        return SolverStep.EveryFrame(() => Steer(world), () => bike.Arrived, RideTimeout, "the bike to reach the customer");
     }
 
     /// <summary>The hop to make now, if any: a tap on the other lane's arrow.</summary>
