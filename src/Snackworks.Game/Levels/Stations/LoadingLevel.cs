@@ -59,10 +59,8 @@ public abstract class LoadingLevel : BoxStationController
     /// <summary>Three closed boxes complete the level too, if a scene ever bound them.</summary>
     protected override void BoxesComplete() => Next = true;
 
-    /// <summary>No scene of these levels binds the stations; a bound one would hand the items to the sauces level's drag.</summary>
-    protected override void StationsComplete()
-    {
-    }
+    /// <summary>As in the sauces level; no scene of this level binds the stations, and such items would count toward nothing.</summary>
+    protected override void StationsComplete() => ArmAll<Burger.BurgerSaugesDrag, ScaleBtnEffect>();
 
     protected override string NextScene => SceneNames.FinalScene;
 }

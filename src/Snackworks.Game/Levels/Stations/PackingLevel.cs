@@ -97,10 +97,8 @@ public abstract class PackingLevel : BoxStationController
 
     protected override void BoxesComplete() => ArmExtras();
 
-    /// <summary>No scene of these levels binds the stations; a bound one would hand the items to the sauces level's drag.</summary>
-    protected override void StationsComplete()
-    {
-    }
+    /// <summary>As in the sauces level; no scene of this level binds the stations, and such items would count toward nothing.</summary>
+    protected override void StationsComplete() => ArmAll<Burger.BurgerSaugesDrag, ScaleBtnEffect>();
 
     protected override void CompletionExtras() =>
         Tweens.Move(FindRequired(BeltName)).X(BeltOutX).Local().Speed(BeltOutSpeed).Delay(BeltOutDelay).Ease(Engine.Tweens.Ease.Linear);
