@@ -40,6 +40,25 @@ public sealed class SelectionObj : Behaviour
             Unlock(BurgerName);
             Unlock(DrinkName);
         }
+
+        AnswerLockedTaps();
+    }
+
+    /// <summary>Every choice the scene still shows locked (its button off) reacts to a tap; the shop then swells.</summary>
+    private void AnswerLockedTaps()
+    {
+        var shop = FindRequired(MarketName);
+        var pulse = shop.GetComponent<ShopPulse>() ?? shop.AddComponent<ShopPulse>();
+        foreach (var root in World.Roots)
+        {
+            if (root.ActiveInHierarchy && root != shop && root.GetComponent<ToolkitButton>() is { Enabled: false }
+                && Find(root.Name + PadlockSuffix) is { } padlock && root.GetComponent<LockedChoice>() is null)
+            {
+                var locked = root.AddComponent<LockedChoice>();
+                locked.padlock = padlock;
+                locked.shop = pulse.GameObject;
+            }
+        }
     }
 
     public override void Update()
