@@ -3,6 +3,7 @@ using Snackworks.Engine.Audio;
 using Snackworks.Engine.Input;
 using Snackworks.Engine.Scene;
 using Snackworks.Engine.Tweens;
+using Snackworks.Platform.RatePopup;
 
 namespace Snackworks.Game.Screens;
 
@@ -122,4 +123,14 @@ public sealed class mainmenu : Behaviour
         MenuButtons.SetBoth(World, true);
         ExitDialog.exitcheck = true;
     }
+
+    /// <summary>
+    /// The privacy panel's "Ads choice": behind the grown-ups' gate, the panel closes and the ads
+    /// question is asked again; its answer counts exactly as a first one does.
+    /// </summary>
+    public void changeAdsAnswer() => ParentalGate.Ask(World, () =>
+    {
+        okBtn();
+        FindRequired(Logo.MenuName).RequireComponent<ConcentAndPolicy>().AskAgain();
+    });
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Snackworks.Engine.Hosting;
 using Snackworks.Engine.Storage;
 using Snackworks.Game.Ads;
@@ -100,28 +99,10 @@ internal sealed class AdsBed : IDisposable
 
     public List<string> Units(AdFormat format) => Loads(format).Select(l => l.UnitId).ToList();
 
-    public void Press(string buttonId)
-    {
-        var button = Overlay.CloseButton is { } close && close.Id == buttonId
-            ? close
-            : Overlay.Buttons.SingleOrDefault(b => b.Id == buttonId)
-              ?? throw new InvalidOperationException($"no button '{buttonId}' on {Overlay.Kind}");
-        Assert.True(Overlay.Click(button.Rect.Center));
-        Host.Frame();
-    }
+    public void Press(string buttonId) => OverlayFinger.Press(Host, Overlay, buttonId);
 
     /// <summary>Types the gate's answer (or one off it) and confirms it, as a grown-up would.</summary>
-    public void AnswerGate(int offBy = 0)
-    {
-        var gate = Assert.IsType<ParentalGateScreen>(Overlay.Current);
-        var answer = (gate.FirstNumber * gate.SecondNumber) + offBy;
-        foreach (var digit in answer.ToString(CultureInfo.InvariantCulture))
-        {
-            Press(digit.ToString());
-        }
-
-        Press(ParentalGateScreen.OkId);
-    }
+    public void AnswerGate(int offBy = 0) => OverlayFinger.AnswerGate(Host, Overlay, offBy);
 
     public int ErrorsContaining(string text) => Host.Recorder.Errors.Count(e => e.Contains(text, StringComparison.Ordinal));
 

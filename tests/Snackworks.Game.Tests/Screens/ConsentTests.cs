@@ -94,3 +94,53 @@ public sealed class ConsentTests
             load.Request.Extras.ToList()));
     }
 }
+
+/// <summary>A grown-up can change the ads answer later from the privacy panel, behind the grown-ups' gate.</summary>
+public sealed class ChangedConsentTests
+{
+    [Theory]
+    [InlineData(ConcentAndPolicy.Declined, MenuSolver.ConsentAcceptName, true)]
+    [InlineData(ConcentAndPolicy.Accepted, MenuSolver.ConsentDeclineName, false)]
+    public void A_new_answer_behind_the_gate_takes_effect_at_once(int before, string answer, bool personalised)
+    {
+        GameStatics.Reset();
+        var store = FrontEnd.Returning(before);
+        var host = FrontEnd.MenuReady(store);
+        host.RunSeconds(6f);
+        var sdk = host.World.RequireService<AdsSdk>();
+
+        host.Tap(MenuButtons.Privacy);
+        host.Tap("PrivacyAdsChoice");
+        Assert.Equal(OverlayKind.ParentalGate, sdk.Overlay.Kind);
+        Ads.OverlayFinger.AnswerGate(host, sdk.Overlay);
+        Assert.False(FrontEnd.IsActive(host, "PrivacyPanel"));
+        Assert.True(FrontEnd.IsActive(host, MenuSolver.ConsentPanelName));
+
+        var loadsBefore = sdk.Loads.Count;
+        host.Tap(answer);
+        host.RunSeconds(6f);
+        Assert.False(FrontEnd.IsActive(host, MenuSolver.ConsentPanelName));
+        Assert.Equal(personalised ? 1 : 0, store.GetInt(StoredKeys.ConsentSet));
+        Assert.Equal(personalised, sdk.MediationConsent);
+        var fresh = sdk.Loads.Skip(loadsBefore).ToList();
+        Assert.Contains(fresh, l => l.Format == AdFormat.Banner);
+        Assert.Contains(fresh, l => l.Format == AdFormat.Interstitial);
+        Assert.All(fresh, l => Assert.Equal(!personalised, l.Request.Extras.Any(e => e.Key == MobAdsNetwork.NonPersonalisedExtra)));
+    }
+
+    [Fact]
+    public void A_wrong_sum_at_the_gate_changes_nothing()
+    {
+        GameStatics.Reset();
+        var store = FrontEnd.Returning(ConcentAndPolicy.Declined);
+        var host = FrontEnd.MenuReady(store);
+        var sdk = host.World.RequireService<AdsSdk>();
+        host.Tap(MenuButtons.Privacy);
+        host.Tap("PrivacyAdsChoice");
+        Ads.OverlayFinger.AnswerGate(host, sdk.Overlay, offBy: 1);
+        Assert.Equal(OverlayKind.None, sdk.Overlay.Kind);
+        Assert.True(FrontEnd.IsActive(host, "PrivacyPanel"));
+        Assert.False(FrontEnd.IsActive(host, MenuSolver.ConsentPanelName));
+        Assert.Equal(ConcentAndPolicy.Declined, store.GetInt(StoredKeys.ConsentSet));
+    }
+}
