@@ -238,7 +238,7 @@ public sealed class AutoplayDriver
             return false;
         }
 
-        var solver = scene == SceneNames.Selection && world.Store.GetInt(StoredKeys.Lock) >= StoredKeys.LinesUnlocked
+        var solver = scene == SceneNames.Selection && StoredKeys.LockOf(world.Store) >= StoredKeys.LinesUnlocked
             ? NextLine()
             : scene == SceneNames.FinalScene ? new FinalSolver(RideEnd)
             : Solvers.For(scene);

@@ -1,3 +1,5 @@
+using Snackworks.Engine.Storage;
+
 namespace Snackworks.Game.Frame;
 
 /// <summary>The only values kept between runs.</summary>
@@ -15,4 +17,13 @@ public static class StoredKeys
     public const int LinesLocked = 1;
     public const int LinesUnlocked = 2;
     public const int PolicyAcknowledged = 100;
+
+    /// <summary>
+    /// The stored lock as its nearest meaning: a value below 0 (a typo) is "never set", one above 2
+    /// (a later version) "unlocked". The game and its solvers read it here, so they always agree.
+    /// </summary>
+    public static int LockOf(KeyValueStore store) => Math.Clamp(store.GetInt(Lock), 0, LinesUnlocked);
+
+    /// <summary>Only 100 is an acknowledged notice: any other value shows it again, and its OK stores 100.</summary>
+    public static bool PolicyAcknowledgedIn(KeyValueStore store) => store.GetInt(PolicyOff) == PolicyAcknowledged;
 }

@@ -18,7 +18,7 @@ public sealed class AdsConsent : Behaviour
     {
         // The notice answers nothing about ads: only a grown-up's own answer on the ads question is stored.
         SceneField.Required(this, PolicyButton, nameof(PolicyButton)).RequireComponent<UiButton>().AddListener(ButtonTapped);
-        if (World.Store.GetInt(StoredKeys.PolicyOff) == StoredKeys.PolicyAcknowledged)
+        if (StoredKeys.PolicyAcknowledgedIn(World.Store))
         {
             GameObject.SetActive(false);
             AdCalls.InitializeAds(World);
@@ -32,7 +32,7 @@ public sealed class AdsConsent : Behaviour
 
     public void ButtonTapped()
     {
-        if (World.Store.GetInt(StoredKeys.PolicyOff) != 0)
+        if (StoredKeys.PolicyAcknowledgedIn(World.Store))
         {
             return;
         }

@@ -29,12 +29,12 @@ public sealed class SelectionObj : Behaviour
         AdCalls.HideBanner(World);
         GameManager.Instance.Scene_Burger = false;
         var store = World.Store;
-        if (store.GetInt(StoredKeys.Lock) == 0)
+        if (StoredKeys.LockOf(store) == 0)
         {
             store.SetInt(StoredKeys.Lock, StoredKeys.LinesLocked);
         }
 
-        if (store.GetInt(StoredKeys.Lock) == StoredKeys.LinesUnlocked)
+        if (StoredKeys.LockOf(store) == StoredKeys.LinesUnlocked)
         {
             Unlock(PizzaName);
             Unlock(BurgerName);

@@ -50,7 +50,7 @@ public sealed class SelectionSolver : ISceneSolver
 
     public IEnumerable<SolverStep> Steps(World world)
     {
-        var locked = world.Store.GetInt(StoredKeys.Lock) < StoredKeys.LinesUnlocked;
+        var locked = StoredKeys.LockOf(world.Store) < StoredKeys.LinesUnlocked;
         var (tap, next) = locked ? (SelectionObj.MarketName, SceneNames.Market) : WhenUnlocked switch
         {
             SelectionChoice.Burger => (SelectionObj.BurgerName, SceneNames.Mixing),

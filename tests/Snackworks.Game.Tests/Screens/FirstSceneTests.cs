@@ -58,6 +58,25 @@ public sealed class FirstSceneTests
         Assert.Equal(1, FrontEnd.InitializeCalls(host));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(99)]
+    [InlineData(101)]
+    [InlineData(-100)]
+    public void A_stored_notice_value_other_than_100_shows_the_notice_and_its_OK_stores_100(int stored)
+    {
+        GameStatics.Reset();
+        var store = FrontEnd.Store((StoredKeys.PolicyOff, stored));
+        var host = FrontEnd.MenuReady(store);
+        Assert.True(FrontEnd.IsActive(host, MenuSolver.NoticeName));
+
+        host.Tap(MenuSolver.NoticeButtonName);
+
+        Assert.False(FrontEnd.IsActive(host, MenuSolver.NoticeName));
+        Assert.True(ExitDialog.exitcheck);
+        Assert.Equal(StoredKeys.PolicyAcknowledged, store.GetInt(StoredKeys.PolicyOff));
+    }
+
     [Fact]
     public void Play_hides_the_menu_fills_the_bar_in_two_and_a_half_seconds_and_opens_the_selection()
     {

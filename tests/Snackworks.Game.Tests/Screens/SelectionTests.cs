@@ -4,6 +4,7 @@ using Snackworks.Engine.Storage;
 using Snackworks.Game.Ads;
 using Snackworks.Game.Frame;
 using Snackworks.Game.Screens;
+using Snackworks.Game.Solvers;
 
 namespace Snackworks.Game.Tests.Screens;
 
@@ -44,6 +45,21 @@ public sealed class SelectionTests
         Assert.Equal(open, LooksUnlocked(host, SelectionObj.BurgerName));
         Assert.Equal(open, LooksUnlocked(host, SelectionObj.DrinkName));
         Assert.True(host.World.Tweens.HasRunningTween(host.Object(SelectionObj.MarketName)));
+    }
+
+    [Theory]
+    [InlineData(-3, StoredKeys.LinesLocked, false)]
+    [InlineData(3, 3, true)]
+    [InlineData(int.MaxValue, int.MaxValue, true)]
+    public void A_lock_outside_its_range_reads_as_its_nearest_meaning_for_the_game_and_its_solver(int stored, int after, bool open)
+    {
+        var store = FrontEnd.Store((StoredKeys.Lock, stored));
+        var host = Selection(store);
+
+        Assert.Equal(after, store.GetInt(StoredKeys.Lock));
+        Assert.Equal(open, LooksUnlocked(host, SelectionObj.BurgerName));
+        var firstTap = new SelectionSolver(SelectionChoice.Burger).Steps(host.World).OfType<TapStep>().First();
+        Assert.Equal(open ? SelectionObj.BurgerName : SelectionObj.MarketName, firstTap.ObjectName);
     }
 
     [Fact]
