@@ -44,7 +44,18 @@ public sealed class StartupWindowTests : IDisposable
         Assert.True(differing == 0, $"{differing} pixels differ between {expected.Path} and {actual.Path}");
     }
 
-    private string Entry() => Assert.Single(Directory.GetFiles(Path.Combine(CacheHome, "snackworks"), "art-*.bin"));
+    /// <summary>
+    /// The first scene's entry: the first one the run saved (the scenes that may come next are
+    /// prepared into the cache too, but only once the first frame is shown).
+    /// </summary>
+    private static string Entry(ProgramRun run)
+    {
+        const string Saved = "debug: art cache: saved ";
+        var line = run.ErrorLines.First(l => l.StartsWith(Saved, StringComparison.Ordinal));
+        var path = line[Saved.Length..line.LastIndexOf(" (", StringComparison.Ordinal)];
+        Assert.True(File.Exists(path), $"no cache entry at {path}");
+        return path;
+    }
 
     [SkippableFact]
     public void AWarmStartDrawsFromTheCacheWhatTheFirstStartRasterised()
@@ -62,8 +73,9 @@ public sealed class StartupWindowTests : IDisposable
     [InlineData("a pixel changed", true)]
     public void ADamagedEntryIsReportedAndDrawnAgainAndTheGamePlaysOn(string damage, bool foundOnTheWayToTheCard)
     {
-        var (cold, _) = Start("cold");
-        var bytes = File.ReadAllBytes(Entry());
+        var (cold, coldRun) = Start("cold");
+        var entry = Entry(coldRun);
+        var bytes = File.ReadAllBytes(entry);
         if (foundOnTheWayToTheCard)
         {
             // The scene has one page, shown in its first frame.
@@ -73,7 +85,7 @@ public sealed class StartupWindowTests : IDisposable
         {
             bytes = [.. bytes[..100], .. new byte[64]];
         }
-        File.WriteAllBytes(Entry(), bytes);
+        File.WriteAllBytes(entry, bytes);
 
         var (mended, mendedRun) = Start("mended");
 
@@ -81,7 +93,7 @@ public sealed class StartupWindowTests : IDisposable
         Assert.EndsWith(foundOnTheWayToTheCard ? "from the cache" : "rasterised", FirstSceneArt(mendedRun));
         AssertSamePicture(cold, mended);
         Assert.DoesNotContain(mendedRun.ErrorLines, line => line.StartsWith("error:", StringComparison.Ordinal) && !line.Contains("missing", StringComparison.Ordinal));
-        Assert.False(File.ReadAllBytes(Entry()).SequenceEqual(bytes), $"{damage}: the damaged entry is still there");
+        Assert.False(File.Exists(entry) && File.ReadAllBytes(entry).SequenceEqual(bytes), $"{damage}: the damaged entry is still there");
     }
 
     [SkippableFact]
