@@ -2,6 +2,7 @@ using System.Numerics;
 using Snackworks.Engine.Scene;
 using Snackworks.Engine.Tweens;
 using Snackworks.Game.Frame;
+using Snackworks.Game.Levels.Bakery;
 
 namespace Snackworks.Game.Levels.Burger;
 
@@ -80,6 +81,9 @@ public sealed class BurgerSaladObj : LevelController
         count3 = 0;
         mCount = 0;
     }
+
+    /// <summary>Hands out the next item of Drag as a mixing ingredient; nothing calls it and no scene may bind it.</summary>
+    public void Adding() => AddingActivateNext<MixingDrag>();
 
     public void Press1(int i) => Press(1, i);
 

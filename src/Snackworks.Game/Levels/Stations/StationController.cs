@@ -2,6 +2,7 @@ using Snackworks.Engine.Scene;
 using Snackworks.Engine.Sprites;
 using Snackworks.Engine.Tweens;
 using Snackworks.Game.Frame;
+using Snackworks.Game.Levels.Bakery;
 
 namespace Snackworks.Game.Levels.Stations;
 
@@ -66,6 +67,12 @@ public abstract class StationController : LevelController
         count3 = 0;
         mCount = 0;
     }
+
+    /// <summary>
+    /// Hands out the next item of Drag as a mixing ingredient. No station level calls it; it is only
+    /// here for a scene to bind, and no scene may (it would make mixing items of the level's own).
+    /// </summary>
+    public void Adding() => AddingActivateNext<MixingDrag>();
 
     public static string ResultHolderName(ResultHolders holders, int station) =>
         (holders == ResultHolders.Patty ? "P" : "PPS") + station;
