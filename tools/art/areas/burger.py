@@ -357,24 +357,39 @@ def salad_onion(s):
     s.add(_onions(44))
 
 
-def salad_button(s, parts, col, dark, light):
-    cx, cy, r = round_button(s, 130, col, dark, light)
-    s.add(g(parts, transform=T(cx - 56, cy - 40, 0.66)))
+def salad_button(s, col, dark, light):
+    return round_button(s, 130, col, dark, light)
 
 
+# The buttons show the layer as a child knows it: a lettuce leaf, a tomato slice, an onion ring.
 @sprite("salad/btn_lettuce", 130, 130)
 def btn_lettuce(s):
-    salad_button(s, _lettuce(60), WHITE, GREEN_D, "#F2FFF0")
+    cx, cy, r = salad_button(s, WHITE, GREEN_D, "#F2FFF0")
+    pts = [(cx + 34 * math.cos(a) * (1 + 0.12 * math.sin(5 * a)), cy + 30 * math.sin(a) * (1 + 0.12 * math.sin(5 * a)))
+           for a in [i * math.pi / 18 for i in range(36)]]
+    s.add(path(smooth_closed(pts), **st(LETTUCE, LETTUCE_D, 4)))
+    s.add(path(f"M{cx - 26},{cy + 12} Q{cx},{cy - 4} {cx + 28},{cy - 14}", **line_st("#C8F5BA", 5)))
+    for k in (-12, 4, 18):
+        s.add(path(f"M{cx + k},{cy + 2 - k * 0.35} L{cx + k - 8},{cy - 14 - k * 0.35}", **line_st("#C8F5BA", 3)))
 
 
 @sprite("salad/btn_tomato", 130, 130)
 def btn_tomato(s):
-    salad_button(s, _tomatoes(60), WHITE, RED_D, "#FFF2F0")
+    cx, cy, r = salad_button(s, WHITE, RED_D, "#FFF2F0")
+    s.add(circle(cx, cy, 34, fill="#F2483A", stroke=RED_D, stroke_width=4))
+    s.add(circle(cx, cy, 25, fill="#FF8A70"))
+    for a in range(0, 360, 60):
+        x, y = cx + 14 * math.cos(math.radians(a)), cy + 14 * math.sin(math.radians(a))
+        s.add(ellipse(x, y, 4, 6, fill="#FFE08A", transform=f"rotate({a + 90} {fmt(x)} {fmt(y)})"))
+    s.add(circle(cx, cy, 5, fill="#F2483A"))
 
 
 @sprite("salad/btn_onion", 130, 130)
 def btn_onion(s):
-    salad_button(s, _onions(60), WHITE, ONION_D, "#FBF2FD")
+    cx, cy, r = salad_button(s, WHITE, ONION_D, "#FBF2FD")
+    for rr, w in ((32, 8), (21, 7), (11, 6)):
+        s.add(circle(cx, cy, rr, fill="none", stroke=ONION_D, stroke_width=w))
+        s.add(circle(cx, cy, rr, fill="none", stroke="#E9C3F2", stroke_width=w - 4))
 
 
 # =================================================================== sauces
