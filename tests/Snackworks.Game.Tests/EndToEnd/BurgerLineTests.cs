@@ -43,5 +43,32 @@ public sealed class BurgerLineTests
         Assert.Contains(MixingDragSounds, s => burger.Sounds[SceneNames.Mixing].Contains(s));
     }
 
+    [Fact]
+    public void The_buns_made_in_the_patty_level_ride_to_the_sauces_and_no_further()
+    {
+        // The whole line once it reaches the patty level; until then, from the patty level on.
+        var play = LinePlay.Of(SelectionChoice.Burger);
+        if (!play.Played.Contains(SceneNames.BurgerPatti))
+        {
+            play = LinePlay.From(SceneNames.BurgerPatti);
+        }
+
+        Assert.Contains(SceneNames.BurgerPack, play.Buns.Keys);
+        var made = play.Buns[SceneNames.BurgerPatti];
+        Assert.Equal(Levels.Burger.CarriedBuns.Names, made.Select(b => b.Name));
+        foreach (var scene in new[] { SceneNames.VegCut, SceneNames.BurgerSalad, SceneNames.BurgerSuages })
+        {
+            // The very same three, once each: carried in, not made again.
+            Assert.Equal(made, play.Buns[scene]);
+        }
+
+        Assert.All(made, bun => Assert.True(bun.IsDestroyed));
+        Assert.DoesNotContain(play.Buns[SceneNames.BurgerPack], made.Contains);
+        Assert.All(play.Buns.Where(s => !IsOnTheBunsRoute(s.Key)), s => Assert.DoesNotContain(s.Value, made.Contains));
+        Assert.Empty(play.Host.Recorder.Errors);
+    }
+
+    private static bool IsOnTheBunsRoute(string scene) => Levels.Burger.CarriedBuns.Route.Contains(scene);
+
     private static readonly string[] MixingDragSounds = ["EggSound", "SaltSound", "Poursound", "MixSound"];
 }

@@ -17,7 +17,7 @@ internal sealed class LinePlay
 {
     private const int SceneLimit = 30;
 
-    private LinePlay(SelectionChoice line)
+    private LinePlay(SelectionChoice line, string start = SceneNames.Selection)
     {
         GameStatics.Reset();
         var store = new KeyValueStore();
@@ -26,6 +26,12 @@ internal sealed class LinePlay
         var heard = 0;
         Host.BeforeFrame = h =>
         {
+            // The objects named as the carried buns, as each scene first sees them.
+            if (!Buns.ContainsKey(h.World.Scenes.ActiveSceneName))
+            {
+                Buns[h.World.Scenes.ActiveSceneName] = [.. Levels.Burger.CarriedBuns.Names.SelectMany(n => h.World.AllObjects().Where(o => o.Name == n))];
+            }
+
             // What the last frame played belongs to the scene it ended in (a load runs at a frame's start).
             var sounds = h.Recorder.SoundsPlayed;
             var scene = h.World.Scenes.ActiveSceneName;
@@ -43,7 +49,7 @@ internal sealed class LinePlay
                 overlay.Click(close.Rect.Center);
             }
         };
-        Host.Start(SceneNames.Selection);
+        Host.Start(start);
         while (Played.Count < SceneLimit)
         {
             var scene = Host.World.Scenes.ActiveSceneName;
@@ -77,5 +83,11 @@ internal sealed class LinePlay
     /// <summary>Per scene, the sounds played while it was played (the random praise voices left out).</summary>
     public Dictionary<string, List<string>> Sounds { get; } = [];
 
+    /// <summary>Per scene, every object named "Bun1".."Bun3" alive in its first frame.</summary>
+    public Dictionary<string, List<Engine.Scene.GameObject>> Buns { get; } = [];
+
     public static LinePlay Of(SelectionChoice line) => new(line);
+
+    /// <summary>The burger line played from one of its scenes on (the earlier scenes left out).</summary>
+    public static LinePlay From(string scene) => new(SelectionChoice.Burger, scene);
 }
