@@ -176,8 +176,8 @@ def choc_22(s):
 # =================================================================== the things the child taps
 @sprite("drinks/milk_carton", 170, 250)
 def milk_carton(s):
-    """A big carton; its cap (a sprite of its own) sits on the spout at the top right."""
-    s.add(soft_shadow(85, 240, 62, 7, strength=0.10))
+    """A big carton; its cap (a sprite of its own) sits on the spout at the top right. No shadow:
+    it is held up in the air and tips over."""
     s.add(poly([(120, 80), (150, 62), (150, 222), (120, 240)], **st("#DCEAF5", BLUE_D, 5)))
     s.add(rect(22, 80, 100, 160, 8, **st(WHITE, BLUE_D, 5)))
     s.add(poly([(74, 28), (104, 14), (150, 62), (120, 80)], **st("#3FA6D6", BLUE_D, 5)))
@@ -209,8 +209,8 @@ def milk_stream(s):
 
 @sprite("drinks/choc_bowl", 220, 130)
 def choc_bowl(s):
-    """The little bowl; the chocolates heaped in it are a sprite of their own, drawn in front."""
-    s.add(soft_shadow(110, 122, 80, 6, strength=0.10))
+    """The little bowl; the chocolates heaped in it are a sprite of their own, drawn in front. No
+    shadow: it is held up in the air and tips over."""
     s.add(path("M12,40 C16,104 60,116 110,116 C160,116 204,104 208,40 Z",
                fill=s.lin([(0, "#FFB3C9"), (1, PINK)]), stroke=PINK_D, stroke_width=5, stroke_linejoin="round"))
     s.add(ellipse(110, 40, 98, 20, fill="#FFE3EC", stroke=PINK_D, stroke_width=5))
