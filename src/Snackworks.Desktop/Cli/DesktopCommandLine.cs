@@ -250,7 +250,7 @@ public static class DesktopCommandLine
             case "--show-overlay":
                 if (!AllOf(text, char.IsAsciiLetter) || !Enum.TryParse<ShownOverlay>(text, ignoreCase: true, out var overlay) || overlay == ShownOverlay.None)
                 {
-                    return $"--show-overlay: expected banner, interstitial, rewarded, rate or gate, got '{text}'";
+                    return $"--show-overlay: expected banner, interstitial, rewarded, rate, gate or notice, got '{text}'";
                 }
                 options = options with { ShowOverlay = overlay };
                 return null;

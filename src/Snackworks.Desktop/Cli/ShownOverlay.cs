@@ -9,4 +9,7 @@ public enum ShownOverlay
     Rewarded,
     Rate,
     Gate,
+
+    /// <summary>The calm word shown when the store page could not be opened.</summary>
+    Notice,
 }

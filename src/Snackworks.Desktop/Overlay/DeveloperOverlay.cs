@@ -74,6 +74,10 @@ public sealed class DeveloperOverlay
             case ShownOverlay.Gate:
                 done = ParentalGate.Ask(world, () => log.Info("developer overlay: the parental gate was passed"));
                 break;
+            case ShownOverlay.Notice:
+                done = PlatformOverlay.GetOrInstall(world).Present(
+                    new NoticeScreen(StoreLink.NotOpenedTitle, $"{StoreLink.NotOpenedMessage} It is at {StorePage.Of(world).Address}"));
+                break;
             case ShownOverlay.Banner or ShownOverlay.None:
                 done = true;
                 break;

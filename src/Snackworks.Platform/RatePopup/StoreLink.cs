@@ -60,7 +60,7 @@ public static partial class StoreLink
             }
         }
 
-        var where = page is null ? "" : $" It is at {page} .";
+        var where = page is null ? "" : $" It is at {page}";
         world.Log.Warning("the store page could not be opened on this computer" + (page is null ? "" : $"; it is at {page}"));
         PlatformOverlay.GetOrInstall(world).Present(new NoticeScreen(NotOpenedTitle, NotOpenedMessage + where));
         return false;
