@@ -29,7 +29,9 @@ public sealed class BurgerPattiTests
         rig.Host.Release();
         Assert.Equal(1f, rig.Opacity("BBase3"));
 
-        rig.Host.Drag("Base1", rig["BBase1"].WorldPosition);
+        // Let go anywhere over its place (beyond 0.5 of its middle) and it settles there too.
+        rig.Host.Drag("Base1", rig["BBase1"].WorldPosition + new System.Numerics.Vector3(0.7f, 0.1f, 0f));
+        Assert.Equal(2, level.con);
         Assert.False(rig["S1"].ActiveInHierarchy);
         Assert.False(rig["Boards"].ActiveSelf);
         rig.Host.Drag("Base2", mark);

@@ -51,13 +51,19 @@ public sealed class BurgerSuagesTests
 
         rig.Host.RunSeconds(0.2f);
 
-        // A lid just outside 0.3 is not on; just inside, it is. (The lids come off the pile from the top.)
+        // Held just outside 0.3 a lid is not on; just inside, it is, before the finger lifts.
+        // (The lids come off the pile from the top.)
         var mark = rig["PTop1"].WorldPosition;
-        rig.Host.Drag("Top1", mark + new System.Numerics.Vector3(0.32f, 0f, 0f));
+        rig.Host.PressOn("Top1");
+        rig.Host.MoveTo(mark + new System.Numerics.Vector3(0.32f, 0f, 0f));
         Assert.Equal(0, level.checker);
-        rig.Host.Drag("Top1", mark + new System.Numerics.Vector3(0.28f, 0f, 0f));
+        rig.Host.MoveTo(mark + new System.Numerics.Vector3(0.28f, 0f, 0f));
         Assert.Equal(1, level.checker);
-        rig.Host.Drag("Top2", rig["PTop2"].WorldPosition);
+        rig.Host.Release();
+
+        // Let go anywhere over its place on the burger, a lid goes on too.
+        rig.Host.Drag("Top2", rig["PTop2"].WorldPosition + new System.Numerics.Vector3(0.7f, 0.2f, 0f));
+        Assert.Equal(2, level.checker);
         rig.Host.Drag("Top3", rig["PTop3"].WorldPosition);
         Assert.Equal(3, level.checker);
         rig.Host.Frame();

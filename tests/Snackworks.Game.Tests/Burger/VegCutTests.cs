@@ -55,9 +55,10 @@ public sealed class VegCutTests
     {
         var rig = BurgerRig.Started(SceneNames.VegCut);
         rig.Host.Frame();
-        rig.Host.Drag("tomato", rig["Ptomato"].WorldPosition);
+        // Let go anywhere over their places, beyond 0.6 of the middle, the tomato and its knife are placed.
+        rig.Host.Drag("tomato", rig["Ptomato"].WorldPosition + new System.Numerics.Vector3(-0.7f, 0.3f, 0f));
         rig.Until(() => rig["Knife1"].GetComponent<VegCutDrag>() is not null, "the knife to come");
-        rig.Host.Drag("Knife1", rig["PKnife1"].WorldPosition);
+        rig.Host.Drag("Knife1", rig["PKnife1"].WorldPosition + new System.Numerics.Vector3(-0.25f, 0.65f, 0f));
         var level = rig.Level<VegCutObj>();
         Assert.Equal(rig["PKnife1"], level.obj1);
 

@@ -12,6 +12,9 @@ public sealed class BurgerPattiDrag : DragItem
 
     protected override string PlacementPrefix => MarkPrefix;
 
+    /// <summary>A base let go anywhere over its place (shown while it is held) settles there.</summary>
+    protected override string? DropBody => PlacementMark.Name;
+
     protected override Type HighlightEffect => typeof(selectEffect);
 
     protected override bool IsOnTarget() => WithinRadius(MarkPrefix + GameObject.Name, Radius);

@@ -16,6 +16,9 @@ public sealed class BurgerSaugesDrag : DragItem
 
     protected override bool PlaysTouchSound => false;
 
+    /// <summary>A lid let go anywhere over its place on the burger (shown while it is held) goes on.</summary>
+    protected override string? DropBody => PlacementMark.Name;
+
     protected override Type HighlightEffect => typeof(selectEffect);
 
     protected override bool IsOnTarget() => WithinRadius(PlacementMark.Name, Radius);

@@ -14,6 +14,9 @@ public abstract class VegCutItem<TLevel> : DragItem where TLevel : VegCutLevel
 
     protected override bool PlaysTouchSound => false;
 
+    /// <summary>Let go anywhere over its place (shown while it is held), it is placed.</summary>
+    protected override string? DropBody => PlacementMark.Name;
+
     protected override Type HighlightEffect => typeof(ScaleBtnEffect);
 
     protected override bool IsOnTarget() => WithinRadius(PlacementMark.Name, Radius);
