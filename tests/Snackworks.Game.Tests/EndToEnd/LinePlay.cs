@@ -3,25 +3,30 @@ using Snackworks.Engine.Storage;
 using Snackworks.Game.Frame;
 using Snackworks.Game.Screens;
 using Snackworks.Game.Solvers;
+using Snackworks.Game.Solvers.Delivery;
 using Snackworks.Platform.Ads;
 using Snackworks.Testing;
 
 namespace Snackworks.Game.Tests.EndToEnd;
 
 /// <summary>
-/// One production line played headless from the selection screen with the lines open, each scene by
-/// its own solver, until the first scene that is not built yet (or the play comes back round to the
-/// selection or the first scene). Records, per scene, the sounds a child would hear.
+/// The real game played headless, each scene by its own solver, as autoplay plays it: at the
+/// selection with the lines open the next line of the list is taken, and the ride ends in Replay
+/// while lines remain and in Home after the last. The play stops at the first scene that is not built
+/// yet, or when it comes back to the selection or the first scene with every line played. Records,
+/// per scene, the sounds a child would hear, and where an advert covered the game (a grown-up closes it).
 /// </summary>
 internal sealed class LinePlay
 {
-    private const int SceneLimit = 30;
+    private const int SceneLimit = 60;
 
-    private LinePlay(SelectionChoice line, string start = SceneNames.Selection)
+    private readonly Queue<SelectionChoice> lines;
+
+    private LinePlay(KeyValueStore store, string start, SelectionChoice[] lines)
     {
         GameStatics.Reset();
-        var store = new KeyValueStore();
-        store.SetInt(StoredKeys.Lock, StoredKeys.LinesUnlocked);
+        Store = store;
+        this.lines = new Queue<SelectionChoice>(lines);
         Host = new HeadlessHost(RepoPaths.Content, SceneNames.BuildList, SnackworksGame.Assemblies, store, 1, configure: SnackworksGame.Configure);
         var heard = 0;
         Host.BeforeFrame = h =>
@@ -46,6 +51,7 @@ internal sealed class LinePlay
             // A grown-up closes any advert as soon as it covers the game.
             if (h.World.GetService<PlatformOverlay>() is { Kind: OverlayKind.Interstitial, CloseButton: { } close } overlay)
             {
+                Adverts.Add(scene);
                 overlay.Click(close.Rect.Center);
             }
         };
@@ -53,14 +59,13 @@ internal sealed class LinePlay
         while (Played.Count < SceneLimit)
         {
             var scene = Host.World.Scenes.ActiveSceneName;
-            if (Host.World.Scenes.UsesFallback(scene) || (Played.Count > 0 && scene is SceneNames.Selection or SceneNames.First))
+            if (Host.World.Scenes.UsesFallback(scene) || (Played.Count > 0 && this.lines.Count == 0 && scene is SceneNames.Selection or SceneNames.First))
             {
                 End = scene;
                 break;
             }
 
-            var solver = scene == SceneNames.Selection ? new SelectionSolver(line) : Solvers.Solvers.For(scene)
-                ?? throw new Xunit.Sdk.XunitException($"no solver plays '{scene}'");
+            var solver = SolverFor(scene) ?? throw new Xunit.Sdk.XunitException($"no solver plays '{scene}' (after {string.Join(" > ", Played)})");
             HeadlessSolverRunner.Run(Host, solver);
             Played.Add(scene);
             if (scene == SceneNames.BunMaking)
@@ -72,22 +77,48 @@ internal sealed class LinePlay
 
     public HeadlessHost Host { get; }
 
+    public KeyValueStore Store { get; }
+
     public List<string> Played { get; } = [];
 
     /// <summary>The scene the play stopped in.</summary>
     public string End { get; } = "";
 
-    /// <summary>The chosen line as the dough bowl saw it when it sent the child on.</summary>
+    /// <summary>The chosen line as the dough bowl saw it when it last sent the child on.</summary>
     public bool? BurgerAtTheSplit { get; }
 
     /// <summary>Per scene, the sounds played while it was played (the random praise voices left out).</summary>
     public Dictionary<string, List<string>> Sounds { get; } = [];
 
+    /// <summary>The scenes, in order, in which an advert covered the game.</summary>
+    public List<string> Adverts { get; } = [];
+
     /// <summary>Per scene, every object named "Bun1".."Bun3" alive in its first frame.</summary>
     public Dictionary<string, List<Engine.Scene.GameObject>> Buns { get; } = [];
 
-    public static LinePlay Of(SelectionChoice line) => new(line);
+    /// <summary>One line from the selection screen, the lines already open.</summary>
+    public static LinePlay Of(SelectionChoice line)
+    {
+        var store = new KeyValueStore();
+        store.SetInt(StoredKeys.Lock, StoredKeys.LinesUnlocked);
+        return new LinePlay(store, SceneNames.Selection, [line]);
+    }
 
-    /// <summary>The burger line played from one of its scenes on (the earlier scenes left out).</summary>
-    public static LinePlay From(string scene) => new(SelectionChoice.Burger, scene);
+    /// <summary>The burger line played from one of its scenes on (the earlier scenes left out), home after the ride.</summary>
+    public static LinePlay From(string scene)
+    {
+        var store = new KeyValueStore();
+        store.SetInt(StoredKeys.Lock, StoredKeys.LinesUnlocked);
+        return new LinePlay(store, scene, []);
+    }
+
+    /// <summary>The whole game from a store never written: the first scene, the shop, then the lines in turn.</summary>
+    public static LinePlay FirstRun(params SelectionChoice[] lines) => new(new KeyValueStore(), SceneNames.First, lines);
+
+    private ISceneSolver? SolverFor(string scene) => scene switch
+    {
+        SceneNames.Selection when Store.GetInt(StoredKeys.Lock) >= StoredKeys.LinesUnlocked => new SelectionSolver(lines.Dequeue()),
+        SceneNames.FinalScene => new FinalSolver(lines.Count > 0 ? RideEnd.Replay : RideEnd.Home),
+        _ => Solvers.Solvers.For(scene),
+    };
 }

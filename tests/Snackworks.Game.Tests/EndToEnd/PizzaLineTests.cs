@@ -1,12 +1,14 @@
+using System.Reflection;
 using Snackworks.Game.Frame;
+using Snackworks.Game.Levels.Pizza;
 using Snackworks.Game.Screens;
 
 namespace Snackworks.Game.Tests.EndToEnd;
 
-/// <summary>The pizza line from the selection screen, as far as it is built: the shared bakery, then the pizza kitchen.</summary>
+/// <summary>The pizza line from the selection screen to the end of the ride: the shared bakery, then the pizza kitchen.</summary>
 public sealed class PizzaLineTests
 {
-    private static readonly string[] Route =
+    public static readonly string[] Route =
     [
         SceneNames.Selection, SceneNames.Mixing, SceneNames.BunMaking, SceneNames.PizzaDough, SceneNames.PizzaSauce,
         SceneNames.PizaVegCut, SceneNames.PizzaVePut, SceneNames.PizzaCheesePut, SceneNames.PizzaOven, SceneNames.PizzaPack,
@@ -14,18 +16,19 @@ public sealed class PizzaLineTests
     ];
 
     [Fact]
-    public void The_pizza_line_leaves_the_bakery_for_the_pizza_base_and_plays_every_built_scene()
+    public void A_child_makes_a_pizza_from_the_selection_to_the_end_of_the_ride()
     {
         var play = LinePlay.Of(SelectionChoice.Pizza);
 
-        Assert.Equal(Route.Take(play.Played.Count), play.Played);
-        Assert.True(play.Played.Count >= 3, $"played only {string.Join(" > ", play.Played)}");
+        Assert.Equal(Route, play.Played);
+        Assert.Equal(SceneNames.First, play.End);
         Assert.False(play.BurgerAtTheSplit);
-        Assert.DoesNotContain(SceneNames.BunBaking, play.Played);
         Assert.Empty(play.Host.Recorder.Errors);
-        if (play.Played.Count < Route.Length)
+
+        // Every pizza level consumed its own completion: no flag is left raised for a later visit.
+        foreach (var controller in new[] { typeof(PizaDoughObj), typeof(PizaSauceObj), typeof(PizaVegPutObj), typeof(PizaCheesePutObj), typeof(PizaOvenObj) })
         {
-            Assert.Equal(Route[play.Played.Count], play.End);
+            Assert.Equal(false, controller.GetField("next", BindingFlags.Public | BindingFlags.Static)!.GetValue(null));
         }
     }
 }
