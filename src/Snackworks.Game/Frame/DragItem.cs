@@ -115,11 +115,14 @@ public abstract class DragItem : Behaviour
 
         SetOrder(Sort);
         RestoreChildren();
-        GameObject.LocalPosition = Pos;
+        GameObject.LocalPosition = HomePosition;
         HideHint();
         Tweens.Resume(GameObject);
         ActionUpEvent?.Invoke();
     }
+
+    /// <summary>Where a let-go item returns to (local): where it was when the behaviour started, unless a class says otherwise.</summary>
+    protected virtual Vector3 HomePosition => Pos;
 
     /// <summary>The target test on the item's new world position (use InRectangle or WithinRadius).</summary>
     protected abstract bool IsOnTarget();

@@ -11,6 +11,9 @@ namespace Snackworks.Game.Tests.Bakery;
 /// <summary>A real bakery scene in a headless host, with what the tests ask of it.</summary>
 internal sealed class BakeryRig
 {
+    private IEnumerator<SolverStep>? steps;
+    private string stepsScene = "";
+
     private BakeryRig(string scene)
     {
         GameStatics.Reset();
@@ -45,18 +48,27 @@ internal sealed class BakeryRig
     public void Until(Func<bool> condition, float seconds, string what) =>
         Assert.True(Host.RunUntil(condition, seconds), $"waited {seconds} s for {what}");
 
-    /// <summary>Plays the scene's own solver up to (not including) the step the predicate picks.</summary>
+    /// <summary>
+    /// Plays the scene's own solver on from where it last stopped, up to the step the predicate picks;
+    /// that step is left out (the test does it its own way) and the next call goes on after it.
+    /// </summary>
     public void PlayUntil(Func<SolverStep, bool> stopBefore)
     {
-        var solver = Solvers.Solvers.For(World.Scenes.ActiveSceneName)!;
-        foreach (var step in solver.Steps(World))
+        var scene = World.Scenes.ActiveSceneName;
+        if (steps is null || stepsScene != scene)
         {
-            if (stopBefore(step))
+            steps = Solvers.Solvers.For(scene)!.Steps(World).GetEnumerator();
+            stepsScene = scene;
+        }
+
+        while (steps.MoveNext())
+        {
+            if (stopBefore(steps.Current))
             {
                 return;
             }
 
-            HeadlessSolverRunner.Perform(Host, step, solver.Scene);
+            HeadlessSolverRunner.Perform(Host, steps.Current, scene);
         }
     }
 }

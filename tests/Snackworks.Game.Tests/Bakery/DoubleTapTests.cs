@@ -15,6 +15,12 @@ public sealed class DoubleTapTests
     {
         { SceneNames.BunMaking, "wall1", 1 },
         { SceneNames.BunMaking, "wall2", 1 },
+        { SceneNames.BunBaking, "Door", 1 },
+        { SceneNames.BunBaking, "Door", 2 },
+        { SceneNames.BunBaking, "OnBtn", 1 },
+        { SceneNames.BunBaking, "Door", 3 },
+        { SceneNames.BunBaking, "OnBtn", 2 },
+        { SceneNames.BunBaking, "Door", 4 },
     };
 
     [Theory]

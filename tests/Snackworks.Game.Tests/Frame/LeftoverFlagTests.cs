@@ -20,6 +20,7 @@ public sealed class LeftoverFlagTests
         { SceneNames.Market, typeof(MarketObj) },
         { SceneNames.Mixing, typeof(MixingObj) },
         { SceneNames.BunMaking, typeof(BunObj) },
+        { SceneNames.BunBaking, typeof(BunMakingObj) },
         { SceneNames.PizzaDough, typeof(Levels.Pizza.PizaDoughObj) },
         { SceneNames.PizzaSauce, typeof(Levels.Pizza.PizaSauceObj) },
         { SceneNames.Pouring, typeof(Levels.Drinks.PouringObj) },

@@ -351,3 +351,178 @@ def hold_sign(s):
     s.add(path("M180,2 L180,38", **line_st(SKIN_D, 30)))
     s.add(path("M180,2 L180,38", **line_st(SKIN, 21)))
     s.add(ellipse(180, 40, 9, 6, fill="#FFE9D6"))
+
+
+# =================================================================== the oven
+OVEN, OVEN_D = "#FF8A7A", "#C8453A"
+
+
+@sprite("bakery/oven", 500, 360)
+def oven(s):
+    s.add(soft_shadow(250, 354, 210, 7, strength=0.12, layers=3))
+    for x in (60, 440):
+        s.add(rect(x - 22, 320, 44, 36, 10, **st(GREY, GREY_D, 5)))           # feet
+    s.add(rect(10, 10, 480, 320, 46, fill=s.lin([(0, "#FFA597"), (1, OVEN)]), stroke=OVEN_D, stroke_width=7))
+    s.add(rect(30, 20, 300, 16, 8, fill=WHITE, opacity=0.35))
+    s.add(rect(52, 88, 318, 186, 30, **st("#5A3A3A", OVEN_D, 6)))          # the chamber
+    s.add(rect(64, 100, 294, 162, 22, fill=s.lin([(0, "#7A4C44"), (1, "#4A2E2E")])))
+    for y in (150, 214):                                                     # racks
+        s.add(path(f"M74,{y} L348,{y}", **line_st("#A98C86", 5)))
+    s.add(rect(384, 88, 88, 186, 24, **st(CREAM, OVEN_D, 5)))               # control panel
+    for x in (105, 315):                                                     # fan housings
+        s.add(circle(x, 50, 34, **st("#5A3A3A", OVEN_D, 5)))
+
+
+@sprite("bakery/oven_glow", 300, 170)
+def oven_glow(s):
+    s.add(rect(0, 0, 300, 170, 24, fill=s.rad([(0, "#FFD27A", 0.95), (0.7, "#FF9F43", 0.6), (1, "#FF9F43", 0.15)])))
+
+
+@sprite("bakery/oven_door", 340, 200)
+def oven_door(s):
+    # The frame has a hole where the glass is, so the buns show through the door.
+    s.add(path("M36,6 L304,6 Q334,6 334,36 L334,164 Q334,194 304,194 L36,194 Q6,194 6,164 L6,36 Q6,6 36,6 Z "
+               "M50,40 L290,40 Q310,40 310,60 L310,156 Q310,176 290,176 L50,176 Q30,176 30,156 L30,60 Q30,40 50,40 Z",
+               fill=CREAM, fill_rule="evenodd", stroke=OVEN_D, stroke_width=6, stroke_linejoin="round"))
+    s.add(rect(30, 40, 280, 136, 20, fill=LIGHT_BLUE, opacity=0.18))
+    s.add(path("M60,160 L120,58 M100,168 L150,84", **line_st(WHITE, 10, 0.55)))
+    s.add(rect(110, 12, 120, 20, 10, **st(GREY, GREY_D, 5)))                 # handle
+
+
+@sprite("bakery/switch", 130, 80)
+def oven_switch(s):
+    s.add(rect(8, 16, 114, 48, 24, **st(WHITE, OUTLINE, 5)))
+    s.add(rect(16, 24, 48, 32, 16, fill=GREY))
+    s.add(rect(66, 24, 48, 32, 16, fill=GREEN))
+
+
+@sprite("bakery/switch_knob", 70, 70)
+def switch_knob(s):
+    s.add(circle(35, 35, 28, **st(YELLOW, YELLOW_D, 5)))
+    s.add(highlight(27, 26, 8, 5, 0.6, -30))
+
+
+def fan_blades(s, cx, cy, r, col, dark, broken=False):
+    for k in range(4):
+        a = math.radians(k * 90 + (18 if broken and k == 1 else 0))
+        tip = (cx + r * math.cos(a), cy + r * math.sin(a))
+        side = (cx + r * 0.55 * math.cos(a + 0.7), cy + r * 0.55 * math.sin(a + 0.7))
+        if broken and k == 2:
+            tip = (cx + r * 0.5 * math.cos(a), cy + r * 0.5 * math.sin(a))
+        s.add(path(f"M{P((cx, cy))} Q{P(side)} {P(tip)} Q{P((cx + r * 0.3 * math.cos(a - 0.5), cy + r * 0.3 * math.sin(a - 0.5)))} {P((cx, cy))} Z",
+                   **st(col, dark, 4)))
+    s.add(circle(cx, cy, r * 0.2, **st(GREY, GREY_D, 4)))
+
+
+@sprite("bakery/fan", 70, 70)
+def oven_fan(s):
+    fan_blades(s, 35, 35, 30, "#FFE27A", YELLOW_D)
+
+
+@sprite("bakery/fan_broken", 130, 130)
+def fan_broken(s):
+    s.add(circle(65, 65, 60, **st("#D8D2DE", GREY_D, 5)))
+    fan_blades(s, 65, 65, 50, "#B9B3C2", GREY_D, broken=True)
+    s.add(path("M40,30 L56,52 L46,60 L64,84", **line_st(RED_D, 6)))
+
+
+@sprite("bakery/fan_new", 130, 130)
+def fan_new(s):
+    s.add(circle(65, 65, 60, **st(LIGHT_BLUE, BLUE_D, 5)))
+    fan_blades(s, 65, 65, 50, "#FFE27A", YELLOW_D)
+    s.add(highlight(40, 32, 12, 6, 0.7, -35))
+
+
+@sprite("bakery/fan_slot", 150, 150)
+def fan_slot(s):
+    s.add(circle(75, 75, 68, fill="#E8F6FD", stroke=BLUE_D, stroke_width=6, stroke_dasharray="14 10"))
+
+
+@sprite("bakery/dough_piece", 100, 80)
+def dough_piece(s):
+    s.add(soft_shadow(50, 74, 36, 4, strength=0.1, layers=3))
+    s.add(path(smooth_closed([(10, 62), (22, 30), (50, 14), (78, 30), (90, 62), (50, 70)]), **st("#FFF3D6", DOUGH_D, 5)))
+    s.add(highlight(38, 30, 12, 6, 0.8, -20))
+
+
+@sprite("bakery/bun_raw", 110, 80)
+def bun_raw(s):
+    s.add(path(smooth_closed([(8, 64), (18, 30), (55, 12), (92, 30), (102, 64), (55, 72)]), **st("#FFFFFF", "#CDBFA8", 5)))
+    s.add(highlight(40, 30, 14, 6, 0.8, -15))
+
+
+@sprite("bakery/bun_baked", 110, 80)
+def bun_baked(s):
+    s.add(path(smooth_closed([(8, 64), (18, 30), (55, 12), (92, 30), (102, 64), (55, 72)]), **st(CRUST, CRUST_D, 5)))
+    s.add(path("M16,60 Q55,74 94,60", **line_st("#E39B45", 6)))
+    s.add(highlight(40, 28, 14, 6, 0.6, -15))
+
+
+@sprite("bakery/sesame", 110, 80)
+def sesame(s):
+    for x, y, r in ((34, 34, 10), (54, 24, -10), (74, 34, 20), (44, 48, 30), (66, 48, -20), (86, 48, 5), (24, 50, -5)):
+        s.add(el("ellipse", cx=x, cy=y, rx=5, ry=3, fill="#FFF6DE", stroke="#D9B26A", stroke_width=1.5, transform=f"rotate({r} {x} {y})"))
+
+
+@sprite("bakery/belt", 520, 80)
+def bake_belt(s):
+    s.add(rect(8, 20, 504, 44, 22, **st("#6E6A7E", OUTLINE, 5)))
+    for x in range(40, 500, 48):
+        s.add(circle(x, 42, 10, **st(GREY, GREY_D, 3)))
+    s.add(rect(20, 22, 480, 8, 4, fill=WHITE, opacity=0.25))
+
+
+@sprite("bakery/plate", 400, 70)
+def plate(s):
+    s.add(ellipse(200, 40, 192, 26, **st(WHITE, WHITE_D, 5)))
+    s.add(ellipse(200, 36, 150, 16, fill="#F3EEFA"))
+
+
+@sprite("bakery/dough_board", 300, 80)
+def dough_board(s):
+    s.add(soft_shadow(150, 74, 130, 5, strength=0.1, layers=3))
+    s.add(rect(6, 20, 288, 46, 18, **st("#E8B27A", BROWN_D, 5)))
+    s.add(path("M30,40 L270,40", **line_st("#CF8F55", 4)))
+
+
+@sprite("bakery/note", 220, 170)
+def note(s):
+    s.add(path("M14,14 L206,8 L210,158 L18,164 Z", **st(WHITE, PURPLE_D, 5)))
+    s.add(rect(96, 0, 30, 24, 6, **st(PINK, PINK_D, 3)))                   # tape
+    s.add(circle(80, 88, 44, **st("#D8D2DE", GREY_D, 4)))
+    fan_blades(s, 80, 88, 36, "#B9B3C2", GREY_D, broken=True)
+    s.add(circle(162, 70, 24, **st(RED, RED_D, 4)))                         # a big "!" in a red dot
+    s.add(path("M162,56 L162,74", **line_st(WHITE, 7)))
+    s.add(circle(162, 83, 4, fill=WHITE))
+
+
+@sprite("bakery/fan_panel", 900, 560)
+def fan_panel(s):
+    s.add(rect(10, 10, 880, 540, 50, **st("#FFF8E8", BLUE_D, 8)))
+    s.add(rect(34, 34, 832, 492, 36, fill=LIGHT_BLUE, opacity=0.45))
+    for x, y in ((70, 70), (830, 70), (70, 490), (830, 490)):                 # bolts
+        s.add(circle(x, y, 14, **st(GREY, GREY_D, 4)))
+        s.add(path(f"M{x - 7},{y} L{x + 7},{y}", **line_st(GREY_D, 4)))
+
+
+@sprite("bakery/cart", 200, 110)
+def cart(s):
+    s.add(rect(14, 20, 172, 60, 16, **st(GREEN, GREEN_D, 5)))
+    s.add(rect(24, 26, 150, 12, 6, fill=WHITE, opacity=0.35))
+    for x in (52, 148):
+        s.add(circle(x, 88, 16, **st("#4A4458", DARK, 4)))
+        s.add(circle(x, 88, 6, fill=GREY))
+
+
+@sprite("bakery/smoke_cloud", 1160, 300)
+def smoke_cloud(s):
+    rng = random.Random(41)
+    for k in range(16):
+        x = 40 + k * 72 + rng.uniform(-20, 20)
+        s.add(circle(x, rng.uniform(60, 160), rng.uniform(60, 110), fill="#8E8799", opacity=0.28))
+
+
+@sprite("bakery/shine", 520, 380)
+def shine(s):
+    for x, y, r in ((30, 60, 26), (490, 80, 22), (60, 320, 18), (470, 300, 26), (260, 20, 20)):
+        s.add(sparkle_shape(x, y, r, fill=YELLOW, stroke=YELLOW_D, sw=3))
