@@ -10,7 +10,6 @@ public static class UnbuiltScenes
 {
     public static IReadOnlyList<string> Names { get; } =
     [
-        "6BunBaking",
         "7BunCutting",
     ];
 }

@@ -35,23 +35,22 @@ public sealed class AutoplayWindowTests : IClassFixture<ProgramCopy>, IDisposabl
     }
 
     [SkippableFact]
-    public void From_the_selection_it_takes_the_line_it_is_told_and_stops_at_the_level_not_built_yet()
+    public void From_the_selection_it_takes_the_line_it_is_told_into_its_first_level_taking_pictures_as_it_goes()
     {
         var shots = Path.Combine(folder.Path, "shots");
 
-        var run = copy.Run(["--autoplay", "--line", "burger", "--scene", "2Selection", "--data-dir", LinesOpen(), "--frames", FrameLimit,
+        // Long enough for the selection and the start of the mixing bowl, whatever is built after it.
+        var run = copy.Run(["--autoplay", "--line", "pizza", "--scene", "2Selection", "--data-dir", LinesOpen(), "--frames", "900",
             "--screenshot-dir", shots, "--screenshot-every", "1", "--log-level", "info"]);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Error}");
         Assert.Contains(run.ErrorLines, l => l == "info: autoplay: playing 2Selection");
         Assert.Contains(run.ErrorLines, l => l == "info: autoplay: playing 4Mixing");
-        var end = run.ErrorLines.Single(l => l.Contains(" is not built yet; played 2Selection > 4Mixing", StringComparison.Ordinal));
-        var unbuilt = end.Split('\'')[1];
+        Assert.DoesNotContain(run.ErrorLines, l => l.StartsWith("error:", StringComparison.Ordinal));
         var pictures = Directory.GetFiles(shots).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList();
         Assert.True(pictures.Count >= 3, $"only {pictures.Count} screenshots: {string.Join(", ", pictures)}");
         Assert.StartsWith("0001-", pictures[0], StringComparison.Ordinal);
         Assert.Contains(pictures, p => p!.EndsWith("-4Mixing.png", StringComparison.Ordinal));
-        Assert.EndsWith($"-{unbuilt}.png", pictures[^1], StringComparison.Ordinal);
         Assert.True(Screen.Load(Path.Combine(shots, pictures[^1]!)).DistinctColours() > 8, "the last screenshot is nearly blank");
     }
 
