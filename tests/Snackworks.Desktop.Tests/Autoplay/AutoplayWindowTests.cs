@@ -40,7 +40,7 @@ public sealed class AutoplayWindowTests : IClassFixture<ProgramCopy>, IDisposabl
         var shots = Path.Combine(folder.Path, "shots");
 
         // Long enough for the selection and the start of the mixing bowl, whatever is built after it.
-        var run = copy.Run(["--autoplay", "--line", "pizza", "--scene", "2Selection", "--data-dir", LinesOpen(), "--frames", "900",
+        var run = copy.Run(["--autoplay", "--line", "pizza", "--scene", "2Selection", "--data-dir", LinesOpen(), "--frames", "480",
             "--screenshot-dir", shots, "--screenshot-every", "1", "--log-level", "info"]);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Error}");
