@@ -23,6 +23,7 @@ public sealed class BusiestSceneMeasurement : IMeasurement
     {
         var (scene, sprites) = Busiest(progress);
         var programs = WindowPrograms.Get(progress);
+        programs.WarmCacheFor(scene, progress);
         var (game, floor) = LikeForLike.Run(programs, options.Runs, ["--scene", scene, "--frames", Frames, "--no-vsync", "--mute"], ["--frames", Frames, "--no-vsync"], (g, f) =>
             progress.WriteLine(
                 $"  {LikeForLike.Describe(g)}: game median {g.Figure("frame-ms-median", "the game"):0.000} ms, floor {f.Figure("frame-ms-median", "the floor"):0.000} ms"));

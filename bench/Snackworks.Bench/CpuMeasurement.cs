@@ -27,6 +27,7 @@ public sealed class CpuMeasurement : IMeasurement
         var rows = new List<ResultRow>();
         foreach (var scene in new[] { Game.Frame.SceneNames.First, busiest }.Distinct())
         {
+            programs.WarmCacheFor(scene, progress);
             var (game, floor) = LikeForLike.Run(programs, options.Runs, ["--scene", scene, "--frames", Frames, "--mute"], ["--frames", Frames], (g, f) =>
                 progress.WriteLine($"  {scene}: game {Cpu(g):0.000} cores ({LikeForLike.Describe(g)}), floor {Cpu(f):0.000} cores"));
             rows.Add(new ResultRow($"CPU per second of play ({scene})", Stats.Median(game.Select(Cpu)), "cores",

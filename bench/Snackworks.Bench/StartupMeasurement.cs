@@ -26,6 +26,7 @@ public sealed class StartupMeasurement : IMeasurement
 
         // Once each before measuring, so that both find their files in the disk cache.
         programs.RunFloor("--frames", Frames);
+        programs.WarmCacheFor(Game.Frame.SceneNames.First, progress);
         programs.RunGame("--frames", Frames);
         var game = new List<ProgramRun>();
         var cold = new List<ProgramRun>();
@@ -48,6 +49,8 @@ public sealed class StartupMeasurement : IMeasurement
             new ResultRow("start-up, first ever (art not cached)", Stats.Median(cold.Select(FirstFrame)), "ms", floorStart, Runs: options.Runs),
             new ResultRow("peak memory (1Menu)", Stats.Median(game.Select(r => r.Figure("peak-rss-mb", "the game"))), "MB",
                 Stats.Median(floor.Select(r => r.Figure("peak-rss-mb", "the floor"))), Goal.FloorPlus(MemoryOverFloorMb, "MB"), options.Runs),
+            new ResultRow("peak memory, first ever (art drawn and prepared)", Stats.Median(cold.Select(r => r.Figure("peak-rss-mb", "the game"))), "MB",
+                Stats.Median(floor.Select(r => r.Figure("peak-rss-mb", "the floor"))), Runs: options.Runs),
         ];
     }
 

@@ -13,8 +13,12 @@ public sealed class WindowPrograms : IDisposable
 
     private static WindowPrograms? shared;
 
+    // Long enough for the game to prepare the art of the scenes after the one it starts in.
+    private const string WarmingFrames = "600";
+
     private readonly VirtualDisplay display;
     private readonly List<string> folders = [];
+    private readonly HashSet<string> warmed = [];
     private readonly string sharedCache;
 
     private WindowPrograms(VirtualDisplay display, string game, string floor)
@@ -72,6 +76,20 @@ public sealed class WindowPrograms : IDisposable
             ["XDG_CACHE_HOME"] = coldCache ? NewFolder("cache") : sharedCache,
         };
         return Check(ProgramRun.Start(Game, [.. args, ReportOption, "--data-dir", data], environment), "the game");
+    }
+
+    /// <summary>
+    /// Once per scene in a bench run: the game starts in <paramref name="scene"/> and plays on until its
+    /// background preparation has put the art of the scenes after it in the shared cache, so that
+    /// the measured runs find everything there, as a player's every start after the first does.
+    /// </summary>
+    public void WarmCacheFor(string scene, TextWriter progress)
+    {
+        if (warmed.Add(scene))
+        {
+            progress.WriteLine($"  filling the art cache from {scene}");
+            _ = RunGame(returning: true, coldCache: false, "--scene", scene, "--frames", WarmingFrames, "--mute");
+        }
     }
 
     public ProgramRun RunFloor(params string[] args) =>

@@ -81,7 +81,7 @@ public static class DesktopProgram
         {
             window.SetFullScreen(true);
         }
-        WindowIcon.Apply(content, log);
+        WindowIcon.Apply(content, log, cache.Folder);
         StartupTimeline.Mark("window open");
 
         try

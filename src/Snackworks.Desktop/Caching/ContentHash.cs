@@ -15,6 +15,20 @@ public sealed class ContentHash
 
     public static ulong Of(ReadOnlySpan<byte> bytes) => XxHash3.HashToUInt64(bytes);
 
+    /// <summary>The hash of a file's bytes, read through a small buffer (no copy of the file in memory).</summary>
+    public static ulong OfFile(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+        var hash = new XxHash3();
+        Span<byte> buffer = stackalloc byte[16 * 1024];
+        int read;
+        while ((read = stream.Read(buffer)) > 0)
+        {
+            hash.Append(buffer[..read]);
+        }
+        return hash.GetCurrentHashAsUInt64();
+    }
+
     public void Add(ReadOnlySpan<byte> bytes) => hash.Append(bytes);
 
     public void Add(long value)

@@ -118,7 +118,7 @@ public sealed class ArtBaker(SvgRasteriser rasteriser, ArtCatalog catalog, ArtCa
     {
         try
         {
-            return (long)ContentHash.Of(File.ReadAllBytes(path));
+            return (long)ContentHash.OfFile(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

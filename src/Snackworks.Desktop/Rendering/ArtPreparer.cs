@@ -109,7 +109,9 @@ public sealed class ArtPreparer : IDisposable
         wake.Release();
         try
         {
-            worker.Wait(TimeSpan.FromSeconds(5));
+            // Whole: a thread still inside the rasteriser's native code when the process ends can
+            // bring it down. Cancelled, it stops after the piece of art or the save it is at.
+            worker.Wait();
         }
         catch (AggregateException)
         {

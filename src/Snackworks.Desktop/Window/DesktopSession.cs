@@ -150,6 +150,7 @@ public sealed class DesktopSession(
         var view = ViewTransform.For(viewport, camera);
         if (!firstFrameShown)
         {
+            StartupTimeline.Mark("first frame begun");
             FitFont(view.PixelsPerUnitY, viewport.Height);
         }
         RefreshArt(view.PixelsPerUnitY, viewport.Height);
@@ -167,6 +168,10 @@ public sealed class DesktopSession(
             overlayRenderer.Draw(overlay, viewport, window.Width, window.Height);
         }
         hooks.AfterScene(viewport);
+        if (!firstFrameShown)
+        {
+            StartupTimeline.Mark($"first frame drawn ({art.TextureCount} textures)");
+        }
         if (last && options.Screenshot is { } path && !Screenshot.Save(path, out var problem))
         {
             log.Error(problem);

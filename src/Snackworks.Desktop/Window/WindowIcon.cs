@@ -1,25 +1,94 @@
+using System.Buffers.Binary;
 using Raylib_cs;
 using Snackworks.Desktop.Art;
+using Snackworks.Desktop.Caching;
 using Snackworks.Desktop.Logging;
 
 namespace Snackworks.Desktop.Window;
 
-/// <summary>The game's own picture on the window and in the task bar, drawn from its art.</summary>
+/// <summary>
+/// The game's own picture on the window and in the task bar, drawn from its art. The drawn pixels
+/// are kept in the art cache folder, so that a start after the first reads a small file instead of
+/// loading the SVG libraries on the way to the first frame.
+/// </summary>
 public static class WindowIcon
 {
     public const int Side = 256;
 
+    private const int Bytes = Side * Side * RgbaImage.BytesPerPixel;
+
     public static string PathIn(string contentRoot) => Path.Combine(contentRoot, "art", "ui", "icon.svg");
 
     /// <summary>Sets the icon; without its art file the window keeps the system's icon (the rasteriser has said why).</summary>
-    public static void Apply(string contentRoot, DesktopLog log)
+    public static void Apply(string contentRoot, DesktopLog log, string? cacheFolder = null)
     {
-        var art = new SvgRasteriser(log).Rasterise(PathIn(contentRoot), Side, Side);
+        var svg = PathIn(contentRoot);
+        var kept = cacheFolder is null || !File.Exists(svg) ? null : KeptFile(cacheFolder, svg);
+        if (kept is not null && ReadKept(kept) is { } pixels)
+        {
+            new RgbaImage(Side, Side, pixels).UsePixels(SetIcon);
+            return;
+        }
+        var art = new SvgRasteriser(log).Rasterise(svg, Side, Side);
         if (art.IsPlaceholder)
         {
             return;
         }
         art.Image.UsePixels(SetIcon);
+        if (kept is not null && art.Image.Width == Side && art.Image.Height == Side)
+        {
+            Keep(kept, art.Image.Pixels, log);
+        }
+    }
+
+    /// <summary>Named after the picture's own bytes: an edited icon is simply drawn again.</summary>
+    private static string KeptFile(string folder, string svg) =>
+        Path.Combine(folder, $"icon-{ContentHash.OfFile(svg):x16}-{Side}.rgba");
+
+    /// <summary>The pixels, or null when the file is missing, cut short or damaged (its hash follows the pixels).</summary>
+    private static byte[]? ReadKept(string file)
+    {
+        try
+        {
+            var bytes = File.ReadAllBytes(file);
+            if (bytes.Length != Bytes + sizeof(ulong)
+                || BinaryPrimitives.ReadUInt64LittleEndian(bytes.AsSpan(Bytes)) != ContentHash.Of(bytes.AsSpan(0, Bytes)))
+            {
+                return null;
+            }
+            return bytes[..Bytes];
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private static void Keep(string file, byte[] pixels, DesktopLog log)
+    {
+        var temporary = $"{file}.{Environment.ProcessId}.tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            var bytes = new byte[Bytes + sizeof(ulong)];
+            pixels.AsSpan(0, Bytes).CopyTo(bytes);
+            BinaryPrimitives.WriteUInt64LittleEndian(bytes.AsSpan(Bytes), ContentHash.Of(pixels.AsSpan(0, Bytes)));
+            File.WriteAllBytes(temporary, bytes);
+            File.Move(temporary, file, overwrite: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // The art cache says once when its folder cannot be written; the icon is drawn next time too.
+            log.Debug($"window icon: cannot keep it in {file} ({ex.Message})");
+            try
+            {
+                File.Delete(temporary);
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+            {
+                // Nothing more to do.
+            }
+        }
     }
 
     private static unsafe void SetIcon(nint data, long length)

@@ -89,34 +89,56 @@ public sealed class ArtCatalog
 
         try
         {
+            // Most files open with a plain root tag that a glance reads; the XML reader (slow to
+            // load, on the way to the first frame) is kept for the rest.
+            if (SvgRootTag.TryRead(file) is { } root)
+            {
+                return SizeOf(root.Width, root.Height, root.ViewBox);
+            }
+
+            return ReadWithXmlReader(file);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Apart, so that the XML library is loaded only for a file that needs it.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static Vector2? ReadWithXmlReader(string file)
+    {
+        try
+        {
             using var reader = XmlReader.Create(file, new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null });
             if (reader.MoveToContent() != XmlNodeType.Element || reader.LocalName != "svg")
             {
                 return null;
             }
 
-            var w = ParseLength(reader.GetAttribute("width"));
-            var h = ParseLength(reader.GetAttribute("height"));
-            if ((w is null || h is null) && reader.GetAttribute("viewBox") is { } viewBox)
-            {
-                var parts = viewBox.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
-                if (parts.Length == 4)
-                {
-                    w ??= ParseLength(parts[2]);
-                    h ??= ParseLength(parts[3]);
-                }
-            }
-
-            return w is > 0 && h is > 0 ? new Vector2(w.Value / PixelsPerUnit, h.Value / PixelsPerUnit) : null;
+            return SizeOf(reader.GetAttribute("width"), reader.GetAttribute("height"), reader.GetAttribute("viewBox"));
         }
         catch (XmlException)
         {
             return null;
         }
-        catch (IOException)
+    }
+
+    private static Vector2? SizeOf(string? width, string? height, string? viewBox)
+    {
+        var w = ParseLength(width);
+        var h = ParseLength(height);
+        if ((w is null || h is null) && viewBox is not null)
         {
-            return null;
+            var parts = viewBox.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length == 4)
+            {
+                w ??= ParseLength(parts[2]);
+                h ??= ParseLength(parts[3]);
+            }
         }
+
+        return w is > 0 && h is > 0 ? new Vector2(w.Value / PixelsPerUnit, h.Value / PixelsPerUnit) : null;
     }
 
     private static float? ParseLength(string? text)
