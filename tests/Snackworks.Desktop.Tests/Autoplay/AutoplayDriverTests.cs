@@ -13,6 +13,7 @@ namespace Snackworks.Desktop.Tests.Autoplay;
 /// The autoplay's driver plays the real game frame by frame, as the window runs it, but without a
 /// window and without waiting for the clock: every scene that has a level, and no further.
 /// </summary>
+[Collection(GameStaticsCollection.Name)]
 public sealed class AutoplayDriverTests
 {
     private const float Frame = 1f / 60f;

@@ -9,6 +9,7 @@ using Snackworks.Testing;
 
 namespace Snackworks.Desktop.Tests.Rendering;
 
+[Collection(GameStaticsCollection.Name)]
 public sealed class ArtPreparerTests : IDisposable
 {
     private static readonly string[] Table = ["Menu", "Pick", "Shop", "Cook", "Bake", "Cut", "Pack", "Load", "Ride", "End", "Extra"];
