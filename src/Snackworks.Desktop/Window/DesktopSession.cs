@@ -206,7 +206,10 @@ public sealed class DesktopSession(
 
     private void Pace()
     {
-        var period = FramePacer.PeriodFor(options.Vsync, window.RefreshRate, window.InBackground);
+        // A window behind another one may still be watched: the autoplay, shown to someone working
+        // in another window, keeps its pace there; minimised, nobody sees it.
+        var unseen = window.Minimised || (window.InBackground && !options.Autoplay);
+        var period = FramePacer.PeriodFor(options.Vsync, window.RefreshRate, unseen);
         if (period != pacedPeriod)
         {
             pacedPeriod = period;
