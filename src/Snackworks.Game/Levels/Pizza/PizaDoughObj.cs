@@ -1,4 +1,5 @@
 using Snackworks.Game.Frame;
+using Snackworks.Game.Levels.Burger;
 using Snackworks.Game.Levels.Stations;
 
 namespace Snackworks.Game.Levels.Pizza;
@@ -27,9 +28,8 @@ public sealed class PizaDoughObj : BoxStationController
         checker = 0;
     }
 
-    protected override void StationsComplete()
-    {
-    }
+    /// <summary>Three picks, had a scene bound the stations, would arm the items as the sauces level's bottles.</summary>
+    protected override void StationsComplete() => ArmAll<BurgerSaugesDrag, ScaleBtnEffect>();
 
     /// <summary>Three closed boxes would complete the level too, if a scene bound them.</summary>
     protected override void BoxesComplete() => next = true;
