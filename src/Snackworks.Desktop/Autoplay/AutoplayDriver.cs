@@ -51,6 +51,7 @@ public sealed class AutoplayDriver
     private float handOver;
     private FingerPath? path;
     private WaitUntilStep? waiting;
+    private SolverStep? nextGesture;
     private float waited;
     private float overlayUp;
     private float lookedAt = -1f;
@@ -193,6 +194,20 @@ public sealed class AutoplayDriver
                 return;
             }
 
+            if (nextGesture is { } pending)
+            {
+                // A child's next tap waits until the last one has settled: a button pressed inside
+                // the tap guard of the one before (often the button that brought this scene up) is ignored.
+                if (PressesAGuardedButton(pending))
+                {
+                    return;
+                }
+
+                nextGesture = null;
+                path = ChildPace.For(pending, world, Finger.Position);
+                continue;
+            }
+
             if (stepsDone || !steps!.MoveNext())
             {
                 stepsDone = true;
@@ -219,8 +234,19 @@ public sealed class AutoplayDriver
                 continue;
             }
 
-            path = ChildPace.For(steps.Current, world, Finger.Position);
+            nextGesture = steps.Current;
         }
+    }
+
+    private bool PressesAGuardedButton(SolverStep step)
+    {
+        System.Numerics.Vector3? at = step switch
+        {
+            TapStep t => world.Find(t.ObjectName)?.WorldPosition,
+            TapPointStep p => p.WorldPoint,
+            _ => null,
+        };
+        return at is { } point && world.Pointer.IsGuarded(world, world.WorldToScreen(point));
     }
 
     /// <summary>Starts the solver of the scene now showing; false when the play ends here.</summary>
@@ -257,6 +283,7 @@ public sealed class AutoplayDriver
         stepsDone = false;
         handOver = 0f;
         path = null;
+        nextGesture = null;
         waiting = null;
         reacting = null;
         played.Add(scene);

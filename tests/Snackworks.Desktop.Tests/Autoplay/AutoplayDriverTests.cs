@@ -59,6 +59,22 @@ public sealed class AutoplayDriverTests
     }
 
     [Fact]
+    public void A_tap_just_after_the_one_that_changed_the_scene_waits_for_the_tap_guard_instead_of_being_lost()
+    {
+        // The till's next button stands where the pizza appears on the selection screen: the finger
+        // is there at once, inside the guard of its last tap.
+        GameStatics.Reset();
+        var store = new KeyValueStore();
+        store.SetInt(StoredKeys.Lock, StoredKeys.LinesUnlocked);
+        var host = new HeadlessHost(RepoPaths.Content, SceneNames.BuildList, SnackworksGame.Assemblies, store, 1, configure: SnackworksGame.Configure);
+
+        var (driver, _, log, _) = Play(host, SceneNames.Market, SelectionChoice.Pizza);
+
+        Assert.DoesNotContain(log.Lines, l => l.StartsWith("error:", StringComparison.Ordinal));
+        Assert.Equal([SceneNames.Market, SceneNames.Selection, SceneNames.Mixing], driver.Played.Take(3));
+    }
+
+    [Fact]
     public void Told_to_make_the_drink_it_pours_stirs_serves_and_stops_back_at_the_selection()
     {
         GameStatics.Reset();
