@@ -71,4 +71,38 @@ public sealed class BurgerLineTests
     private static bool IsOnTheBunsRoute(string scene) => Levels.Burger.CarriedBuns.Route.Contains(scene);
 
     private static readonly string[] MixingDragSounds = ["EggSound", "SaltSound", "Poursound", "MixSound"];
+
+    [Fact]
+    public void A_first_run_shops_makes_a_pizza_rides_it_out_and_replay_leads_on_to_the_burger_line()
+    {
+        var play = LinePlay.FirstRun(SelectionChoice.Pizza, SelectionChoice.Burger);
+
+        string[] shopAndPizza = [SceneNames.First, SceneNames.Selection, SceneNames.Market, .. PizzaLineTests.Route];
+        Assert.Equal(shopAndPizza, play.Played.Take(shopAndPizza.Length));
+        // Replay after the pizza's ride: back at the selection, where the burger line is chosen.
+        Assert.Equal(Route.Take(play.Played.Count - shopAndPizza.Length), play.Played.Skip(shopAndPizza.Length));
+        Assert.Equal(0, play.Host.Recorder.Vibrations);
+        Assert.Contains(Levels.Delivery.FinalObj.DeliveredSoundName, play.Sounds[SceneNames.FinalScene]);
+        Assert.Empty(play.Host.Recorder.Errors);
+        if (play.Played[^1] == SceneNames.FinalScene)
+        {
+            Assert.Equal(SceneNames.First, play.End);
+        }
+        else
+        {
+            Assert.True(play.Host.World.Scenes.UsesFallback(play.End), $"the play stopped in {play.End}, which is built");
+        }
+    }
+
+    [Fact]
+    public void From_the_patty_level_the_burgers_are_made_packed_loaded_and_delivered()
+    {
+        var play = LinePlay.From(SceneNames.BurgerPatti);
+
+        Assert.Equal(Route.SkipWhile(s => s != SceneNames.BurgerPatti), play.Played);
+        Assert.Equal(SceneNames.First, play.End);
+        Assert.Equal(0, play.Host.Recorder.Vibrations);
+        Assert.Contains(Levels.Delivery.FinalObj.DeliveredSoundName, play.Sounds[SceneNames.FinalScene]);
+        Assert.Empty(play.Host.Recorder.Errors);
+    }
 }
