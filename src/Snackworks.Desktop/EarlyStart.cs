@@ -146,7 +146,9 @@ public sealed class EarlyStart
     {
         try
         {
-            return new KeyValueStore(folder, new Log(log, log.Minimum));
+            // Written in the background: a slow disk never holds up a frame (the last values are
+            // written before the process ends).
+            return new KeyValueStore(folder, new Log(log, log.Minimum), writeInBackground: true);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

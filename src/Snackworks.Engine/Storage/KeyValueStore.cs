@@ -6,8 +6,10 @@ namespace Snackworks.Engine.Storage;
 
 /// <summary>
 /// Integers under string keys, kept in one small text file. Every write replaces the file atomically
-/// (temporary file beside it, flushed to disk, renamed over), so a crash leaves the old or the new
-/// values. A damaged file is set aside and reported once; a file from a newer version is never overwritten.
+/// (temporary file beside it, flushed to disk, renamed over, the folder flushed), so a crash or a
+/// power cut leaves the old or the new values. A damaged file is set aside and reported once; a
+/// file from a newer version is never overwritten. A store that writes in the background keeps
+/// the disk's waits off the game's frames: the values are the game's at once, and the file follows.
 /// </summary>
 public sealed class KeyValueStore
 {
@@ -18,24 +20,38 @@ public sealed class KeyValueStore
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly Log? _log;
     private readonly bool _readOnly;
+    private readonly bool _inBackground;
+    private readonly Lock _writeGate = new();
+    private string? _waiting;
+    private bool _writerRunning;
+    private Task _writer = Task.CompletedTask;
+    private bool _failing;
 
     /// <summary>An in-memory store that never touches the disk (tests, --data-dir-less tools).</summary>
     public KeyValueStore()
     {
     }
 
-    public KeyValueStore(string directory, Log? log = null)
+    public KeyValueStore(string directory, Log? log = null, bool writeInBackground = false)
     {
         Directory.CreateDirectory(directory);
         FilePath = Path.Combine(directory, FileName);
         _log = log;
         _readOnly = Load();
+        _inBackground = writeInBackground;
+        if (_inBackground)
+        {
+            // However the process ends (quit, SIGTERM, a fatal display error), the last values are written.
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => Flush();
+        }
     }
 
     public string? FilePath { get; }
 
     /// <summary>Where a damaged file was moved, if the last load found one.</summary>
     public string? SetAsidePath { get; private set; }
+
+    private string TempPath => FilePath + ".tmp";
 
     /// <summary>Test hook: runs after the temporary file is written and flushed, before the rename.</summary>
     internal Action<string>? BeforeReplace { get; set; }
@@ -76,10 +92,24 @@ public sealed class KeyValueStore
         return sb.ToString();
     }
 
+    /// <summary>Waits until every value set so far is in the file (a store writing in the background).</summary>
+    public void Flush()
+    {
+        Task writer;
+        lock (_writeGate)
+        {
+            writer = _writer;
+        }
+
+        writer.Wait();
+    }
+
     /// <summary>Parses a store file; null when it is damaged. Sets version to the file's format version.</summary>
     public static Dictionary<string, int>? Parse(string text, out int version)
     {
         version = 0;
+        // A file edited on Windows reads the same.
+        text = text.Replace("\r\n", "\n", StringComparison.Ordinal);
         var lines = text.Split('\n');
         var head = lines[0].Split(' ');
         if (head.Length != 2 || head[0] != Header || !int.TryParse(head[1], NumberStyles.None, CultureInfo.InvariantCulture, out version))
@@ -126,6 +156,7 @@ public sealed class KeyValueStore
     private bool Load()
     {
         var path = FilePath!;
+        RemoveStaleTemp();
         if (!File.Exists(path))
         {
             return false;
@@ -183,6 +214,19 @@ public sealed class KeyValueStore
         }
     }
 
+    /// <summary>A save that was cut off leaves its temporary file: the real file holds the old or the new values.</summary>
+    private void RemoveStaleTemp()
+    {
+        try
+        {
+            File.Delete(TempPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left for the next save to write over.
+        }
+    }
+
     private void Save()
     {
         if (FilePath is null || _readOnly)
@@ -190,10 +234,52 @@ public sealed class KeyValueStore
             return;
         }
 
-        var tmp = FilePath + ".tmp";
+        var text = Serialize(_values);
+        if (!_inBackground)
+        {
+            Write(text);
+            return;
+        }
+
+        lock (_writeGate)
+        {
+            // Only the newest values are written: a save that waits is replaced, not queued.
+            _waiting = text;
+            if (!_writerRunning)
+            {
+                _writerRunning = true;
+                _writer = Task.Run(WriteWaiting);
+            }
+        }
+    }
+
+    private void WriteWaiting()
+    {
+        while (true)
+        {
+            string text;
+            lock (_writeGate)
+            {
+                if (_waiting is null)
+                {
+                    _writerRunning = false;
+                    return;
+                }
+
+                text = _waiting;
+                _waiting = null;
+            }
+
+            Write(text);
+        }
+    }
+
+    private void Write(string text)
+    {
+        var tmp = TempPath;
         try
         {
-            var bytes = Encoding.UTF8.GetBytes(Serialize(_values));
+            var bytes = Encoding.UTF8.GetBytes(text);
             using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 fs.Write(bytes);
@@ -201,11 +287,29 @@ public sealed class KeyValueStore
             }
 
             BeforeReplace?.Invoke(tmp);
-            File.Move(tmp, FilePath, overwrite: true);
+            File.Move(tmp, FilePath!, overwrite: true);
+            var unflushed = FolderFlush.Flush(Path.GetDirectoryName(FilePath)!);
+            if (_failing)
+            {
+                _failing = false;
+                _log?.Info($"settings saved to {FilePath} again");
+            }
+
+            if (unflushed is not null)
+            {
+                _log?.Debug($"settings saved to {FilePath}, but {unflushed}");
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log?.Error($"could not save settings to {FilePath}: {e.Message}");
+            // Said once: a full disk or a read-only folder would otherwise fill the log at every tap.
+            if (!_failing)
+            {
+                _failing = true;
+                _log?.Error($"could not save settings to {FilePath}: {e.Message} (the game goes on and keeps trying; this is said once)");
+            }
+
+            RemoveStaleTemp();
         }
     }
 

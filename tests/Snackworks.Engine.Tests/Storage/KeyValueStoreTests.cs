@@ -112,6 +112,84 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal([KeyValueStore.FileName], _dir.Files());
     }
 
+    [Fact]
+    public void A_save_that_keeps_failing_is_reported_once_leaves_no_temporary_file_and_its_end_is_said()
+    {
+        var store = Open();
+        store.SetInt("level", 1);
+        store.BeforeReplace = _ => throw new IOException("disk full");
+        for (var level = 2; level <= 5; level++)
+        {
+            store.SetInt("level", level);
+        }
+
+        Assert.Single(_log.Errors);
+        Assert.Equal([KeyValueStore.FileName], _dir.Files());
+
+        store.BeforeReplace = null;
+        store.SetInt("level", 6);
+        Assert.Equal(6, Open().GetInt("level"));
+        Assert.Contains(_log.Logs, l => l.Level == LogLevel.Information && l.Message.Contains("saved", StringComparison.Ordinal));
+        store.BeforeReplace = _ => throw new IOException("disk full again");
+        store.SetInt("level", 7);
+        Assert.Equal(2, _log.Errors.Count());
+    }
+
+    [Fact]
+    public void A_temporary_file_left_by_a_cut_off_save_is_removed_when_the_store_opens()
+    {
+        File.WriteAllText(FilePath, "snackworks-store 1\nstars=3\n");
+        File.WriteAllText(FilePath + ".tmp", "snackworks-store 1\nsta");
+
+        var store = Open();
+
+        Assert.Equal(3, store.GetInt("stars"));
+        Assert.Equal([KeyValueStore.FileName], _dir.Files());
+        Assert.Empty(_log.Logs);
+    }
+
+    [Fact]
+    public void A_file_written_with_windows_line_ends_reads_the_same()
+    {
+        File.WriteAllText(FilePath, "snackworks-store 1\r\nPolicyOff=100\r\nlock=2\r\n");
+
+        var store = Open();
+
+        Assert.Equal((100, 2), (store.GetInt("PolicyOff"), store.GetInt("lock")));
+        Assert.Null(store.SetAsidePath);
+        Assert.Empty(_log.Logs);
+    }
+
+    [Fact]
+    public void A_store_that_writes_in_the_background_returns_at_once_and_its_file_follows_with_the_newest_values()
+    {
+        var store = new KeyValueStore(_dir.Path, new Log(_log), writeInBackground: true);
+        using var diskIsSlow = new ManualResetEventSlim();
+        store.BeforeReplace = _ => diskIsSlow.Wait();
+
+        for (var level = 1; level <= 50; level++)
+        {
+            store.SetInt("level", level);
+        }
+
+        Assert.Equal(50, store.GetInt("level"));
+        diskIsSlow.Set();
+        store.Flush();
+        Assert.Equal(50, Open().GetInt("level"));
+        Assert.Equal([KeyValueStore.FileName], _dir.Files());
+        Assert.Empty(_log.Errors);
+    }
+
+    [Fact]
+    public void The_folder_holding_the_file_is_flushed_and_a_folder_that_is_gone_is_said()
+    {
+        Assert.Null(FolderFlush.Flush(_dir.Path));
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsMacOS())
+        {
+            Assert.NotNull(FolderFlush.Flush(Path.Combine(_dir.Path, "gone")));
+        }
+    }
+
     private KeyValueStore Open() => new(_dir.Path, new Log(_log));
 
     private sealed class SimulatedCrash : Exception
