@@ -35,6 +35,7 @@ public sealed class RaylibSoundOutput(ClipCatalog clips, DesktopLog log) : ISoun
     private volatile int openResult = Opening;
     private int nextVoice;
     private bool paused;
+    private int noDeviceSaid;
 
     public bool DeviceReady { get; private set; }
 
@@ -58,7 +59,16 @@ public sealed class RaylibSoundOutput(ClipCatalog clips, DesktopLog log) : ISoun
         AlsaQuiet.Apply();
         Raylib.InitAudioDevice();
         openResult = Raylib.IsAudioDeviceReady() ? Opened : NoDevice;
-        if (openResult == NoDevice)
+        // A player who asked for silence is not told there is no sound; one who turns it on is.
+        if (!Muted)
+        {
+            SayNoDevice();
+        }
+    }
+
+    private void SayNoDevice()
+    {
+        if (openResult == NoDevice && Interlocked.Exchange(ref noDeviceSaid, 1) == 0)
         {
             log.Warning("no sound device could be opened; the game plays without sound");
         }
@@ -90,6 +100,10 @@ public sealed class RaylibSoundOutput(ClipCatalog clips, DesktopLog log) : ISoun
     public void SetMuted(bool muted)
     {
         Muted = muted;
+        if (!muted)
+        {
+            SayNoDevice();
+        }
         if (DeviceReady)
         {
             Raylib.SetMasterVolume(muted ? 0f : 1f);

@@ -234,7 +234,7 @@ public static class DesktopCommandLine
                 return null;
             case "--screenshot-every":
                 if (!double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var seconds)
-                    || seconds < MinScreenshotEvery || seconds > MaxScreenshotEvery)
+                    || !double.IsFinite(seconds) || seconds < MinScreenshotEvery || seconds > MaxScreenshotEvery)
                 {
                     return $"--screenshot-every: expected seconds between {MinScreenshotEvery} and {MaxScreenshotEvery}, got '{text}'";
                 }

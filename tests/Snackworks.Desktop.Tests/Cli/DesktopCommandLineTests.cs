@@ -100,6 +100,8 @@ public sealed class DesktopCommandLineTests
     [InlineData("--screenshot-every", "--screenshot-every", "0", "--screenshot-dir", ".")]
     [InlineData("--screenshot-every", "--screenshot-every", "soon", "--screenshot-dir", ".")]
     [InlineData("--screenshot-every", "--screenshot-every", "5")]
+    [InlineData("--screenshot-every", "--screenshot-every", "NaN", "--screenshot-dir", ".")]
+    [InlineData("--screenshot-every", "--screenshot-every", "Infinity", "--screenshot-dir", ".")]
     [InlineData("--windowed", "--windowed", "--fullscreen")]
     [InlineData("--bench-sprites", "--bench-sprites", "0")]
     [InlineData("--bench-sprites", "--bench-sprites", "500", "--scene", "3Market")]

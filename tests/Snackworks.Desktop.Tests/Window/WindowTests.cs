@@ -135,6 +135,17 @@ public sealed class WindowTests : IDisposable
     }
 
     [SkippableFact]
+    public void AGameStartedWithoutSoundSaysNothingOfTheSoundDevice()
+    {
+        var shot = Path.Combine(folder.Path, "shot.png");
+
+        var run = WindowRun.Start(["--scene", "WindowTest", "--frames", "30", "--mute", "--screenshot", shot]);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.DoesNotContain(run.ErrorLines, line => line.Contains("sound", StringComparison.Ordinal));
+    }
+
+    [SkippableFact]
     public void WithoutASoundDeviceTheGameSaysSoOnceAndPlaysOn()
     {
         var shot = Path.Combine(folder.Path, "shot.png");
