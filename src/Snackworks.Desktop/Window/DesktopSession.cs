@@ -78,10 +78,11 @@ public sealed class DesktopSession(
         frameClock.Start();
         var frames = 0;
         var exitCode = 0;
+        using var stop = StopSignal.Listen();
         while (!window.CloseRequested)
         {
             frames++;
-            var last = options.Frames is { } limit && frames >= limit;
+            var last = (options.Frames is { } limit && frames >= limit) || stop.Requested;
             if (!Frame(last, out exitCode) || last)
             {
                 break;
@@ -167,7 +168,7 @@ public sealed class DesktopSession(
         {
             overlayRenderer.Draw(overlay, viewport, window.Width, window.Height);
         }
-        hooks.AfterScene(viewport);
+        hooks.AfterScene(viewport, last);
         if (!firstFrameShown)
         {
             StartupTimeline.Mark($"first frame drawn ({art.TextureCount} textures)");

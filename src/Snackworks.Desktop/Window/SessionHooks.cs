@@ -60,8 +60,8 @@ public sealed class SessionHooks
         return true;
     }
 
-    /// <summary>After the scene is drawn, before the frame is shown.</summary>
-    public void AfterScene(in Viewport viewport)
+    /// <summary>After the scene is drawn, before the frame is shown; <paramref name="last"/> for the session's last frame.</summary>
+    public void AfterScene(in Viewport viewport, bool last = false)
     {
         if (autoplay is not null)
         {
@@ -69,8 +69,8 @@ public sealed class SessionHooks
         }
         if (screenshots is not null)
         {
-            // The end of an autoplay is always pictured, whatever the period.
-            var ending = autoplay?.ExitCode is not null && !lastShotTaken;
+            // The end of an autoplay, or of a run stopped from outside, is always pictured, whatever the period.
+            var ending = (autoplay?.ExitCode is not null || last) && !lastShotTaken;
             screenshots.AfterDraw(Raylib.GetFrameTime(), world.Scenes.ActiveSceneName, now: ending);
             lastShotTaken |= ending;
         }
