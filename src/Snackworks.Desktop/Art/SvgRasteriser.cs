@@ -19,6 +19,26 @@ public sealed class SvgRasteriser(DesktopLog log)
     public const int MaxSide = 8192;
 
     private readonly ConcurrentDictionary<string, bool> reported = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, bool> oversized = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The size in pixels to draw <paramref name="path"/> at when it shows at <paramref name="width"/>
+    /// by <paramref name="height"/> pixels: shrunk as a whole to at most <paramref name="maxPixels"/>
+    /// (more than the screen can ever show of it), with one warning per file.
+    /// </summary>
+    public (float Width, float Height) Fit(string path, float width, float height, double maxPixels)
+    {
+        if ((double)width * height <= maxPixels || !float.IsFinite(width) || !float.IsFinite(height))
+        {
+            return (width, height);
+        }
+        var shrink = (float)Math.Sqrt(maxPixels / ((double)width * height));
+        if (oversized.TryAdd(path, true))
+        {
+            log.Warning($"art {path} would be drawn at {width:0}x{height:0} pixels, more than the window can show; it is made at {width * shrink:0}x{height * shrink:0} and may look soft");
+        }
+        return (width * shrink, height * shrink);
+    }
 
     /// <summary>Rasterises <paramref name="path"/> at <paramref name="scale"/> screen pixels per SVG pixel.</summary>
     public RasterisedArt Rasterise(string path, float scale)

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Snackworks.Desktop.Art;
 using Snackworks.Desktop.Caching;
+using Snackworks.Engine.Scene;
 using Snackworks.Engine.Sprites;
 
 namespace Snackworks.Desktop.Rendering;
@@ -26,6 +27,16 @@ public sealed class ArtBaker(SvgRasteriser rasteriser, ArtCatalog catalog, ArtCa
     /// pages, at the price of a few more texture switches a frame.
     /// </summary>
     public const int DefaultPageSize = 1024;
+
+    /// <summary>
+    /// No piece of art is made with more pixels than this many views of the game hold: the screen
+    /// never shows more of it (the largest art of the game, the scrolling clouds, takes under two),
+    /// and a file that asks for more would take gigabytes.
+    /// </summary>
+    public const int MaxViewsOfPixels = 4;
+
+    // The game's view: the cameras' orthographic size is 3.2 world units, at 16:9.
+    private const float ViewHeightUnits = 6.4f;
 
     /// <summary>The art for <paramref name="uses"/>; the caller disposes it once it is on the graphics card.</summary>
     public BakedArt Bake(IEnumerable<ArtUse> uses, float pixelsPerUnit)
@@ -153,7 +164,14 @@ public sealed class ArtBaker(SvgRasteriser rasteriser, ArtCatalog catalog, ArtCa
     {
         var size = catalog.SizeOf(use.Art);
         var scale = pixelsPerUnit * use.Scale;
-        return new BakeJob(use, catalog.Exists(use.Art) ? catalog.PathOf(use.Art) : null, PixelSide(size.X * scale), PixelSide(size.Y * scale));
+        var path = catalog.Exists(use.Art) ? catalog.PathOf(use.Art) : null;
+        var (width, height) = (size.X * scale, size.Y * scale);
+        if (path is not null)
+        {
+            var view = ViewHeightUnits * pixelsPerUnit;
+            (width, height) = rasteriser.Fit(path, width, height, MaxViewsOfPixels * view * view * Camera.DefaultAspect);
+        }
+        return new BakeJob(use, path, PixelSide(width), PixelSide(height));
     }
 
     private RgbaImage Draw(BakeJob job) =>

@@ -43,6 +43,29 @@ public sealed class ArtBakerTests : IDisposable
     }
 
     [Fact]
+    public void ArtThatWouldBeFarLargerThanTheScreenIsMadeSmallerInItsShapeWithOneWarning()
+    {
+        // 1000 by 500 world units: at 80 pixels per unit, 80000 by 40000 pixels (12.8 GB of pixels).
+        var huge = new ArtRef("props", "huge");
+        folder.Write(Path.Combine("art", "props", "huge.svg"),
+            """<svg xmlns="http://www.w3.org/2000/svg" width="100000" height="50000"><rect width="100000" height="50000" fill="#ff8800"/></svg>""");
+        var baker = Baker();
+        var view = 6.4f * 80f;
+        var most = ArtBaker.MaxViewsOfPixels * view * view * 16f / 9f;
+
+        using var first = baker.Bake([new ArtUse(huge, 1f, false), new ArtUse(Box, 1f, false)], pixelsPerUnit: 80f);
+        using var again = baker.Bake([new ArtUse(huge, 1f, false)], pixelsPerUnit: 80f);
+
+        var made = first.Find(huge)!;
+        Assert.InRange((float)made.Width * made.Height, most * 0.95f, most * 1.01f);
+        Assert.InRange(made.Width / (float)made.Height, 1.99f, 2.01f);
+        Assert.Equal((80, 40), (first.Find(Box)!.Width, first.Find(Box)!.Height));
+        Assert.Equal(new Rgba(0xff, 0x88, 0x00, 255), PixelOf(first, huge, made.Width / 2, made.Height / 2));
+        var warning = Assert.Single(log.Lines, l => l.StartsWith("warning:", StringComparison.Ordinal));
+        Assert.Contains("huge.svg would be drawn at 80000x40000 pixels", warning);
+    }
+
+    [Fact]
     public void ArtIsDrawnAtItsSizeOnScreenAtTheLargestScaleItIsShown()
     {
         using var baked = Baker().Bake([new ArtUse(Box, 1f, false), new ArtUse(Box, 1.5f, false), new ArtUse(Strip, 1f, true)], pixelsPerUnit: 80f);
