@@ -34,6 +34,20 @@ public sealed class SceneFileLoader
 
     private sealed record ToolkitButtonCheck(string? Target, string Press, string Release, bool WithArgument, int Line);
 
+    private static string? UnclosedBracketProblem(string file)
+    {
+        try
+        {
+            return UnclosedBracket.Find(File.ReadAllText(file)) is { } open
+                ? $"{file}:{open.Line} - not valid YAML: the '{open.Bracket}' opened on this line is never closed"
+                : null;
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
+
     public SceneDefinition Load(string file, string sceneName)
     {
         _problems.Clear();
@@ -51,12 +65,13 @@ public sealed class SceneFileLoader
         }
         catch (YamlException e)
         {
-            throw new SceneFileException(file, [$"{file}:{e.Start.Line} - not valid YAML: {e.InnerException?.Message ?? e.Message}"]);
+            // A bracket left open is only noticed where the file ends: name where it was opened.
+            throw new SceneFileException(file, [UnclosedBracketProblem(file) ?? $"{file}:{e.Start.Line} - not valid YAML: {e.InnerException?.Message ?? e.Message}"]);
         }
         catch (InvalidOperationException e)
         {
             // The YAML reader gives up this way on some broken flow lists, without a position.
-            throw new SceneFileException(file, [$"{file} - not valid YAML (an unclosed bracket or quote?): {e.Message}"]);
+            throw new SceneFileException(file, [UnclosedBracketProblem(file) ?? $"{file} - not valid YAML (an unclosed bracket or quote?): {e.Message}"]);
         }
         catch (IOException e)
         {

@@ -66,9 +66,9 @@ public sealed class DamagedStartTests : IClassFixture<ProgramCopy>, IDisposable
 
     public static TheoryData<string, string, string, string, bool, string[]> BrokenScenes() => new()
     {
-        // What is broken, in which scene, the line as it is, what it becomes, whether the message can
-        // name the line (an open bracket is only found at the end of the file), how the program starts.
-        { "a bracket left open", "1Menu", "      - camera: { orthographicSize: 3.2 }", "      - camera: { orthographicSize: 3.2", false, [] },
+        // What is broken, in which scene, the line as it is, what it becomes, whether the message
+        // names the line, how the program starts.
+        { "a bracket left open", "1Menu", "      - camera: { orthographicSize: 3.2 }", "      - camera: { orthographicSize: 3.2", true, [] },
         { "a behaviour that does not exist", "1Menu", "      - camera: { orthographicSize: 3.2 }", "      - NoSuchBehaviour: { }", true, [] },
         { "a reference to no object", "3Market", "          billController: ControllerBill", "          billController: Nobody", true, ["--scene", "3Market"] },
     };

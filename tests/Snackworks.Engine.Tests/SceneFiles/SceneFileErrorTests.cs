@@ -12,7 +12,20 @@ public sealed class SceneFileErrorTests
           - name: Pan
             tag: [Food
           - name: Pot
-        """, "S.yaml - not valid YAML")]
+        """, "S.yaml:3 - not valid YAML: the '[' opened on this line is never closed")]
+    [InlineData("""
+        objects:
+          - name: Pan
+            position: [1, 2]
+            components:
+              - Plate: { numbers: [1, 2], label: "a [ or a {"
+          - name: Pot
+        """, "S.yaml:5 - not valid YAML: the '{' opened on this line is never closed")]
+    [InlineData("""
+        objects:
+          - name: Pan # a [ in a comment
+            position: [1, 2}
+        """, "S.yaml:3 - not valid YAML: the '[' opened on this line is never closed")]
     [InlineData("""
         objects:
           - name: Pan
@@ -182,6 +195,14 @@ public sealed class SceneFileErrorTests
         var e = Assert.Throws<SceneFileException>(() => host.World.Scenes.Definition("S"));
         Assert.Equal(4, e.Problems.Count);
         Assert.Contains("4 problem(s)", e.Message);
+    }
+
+    [Fact]
+    public void The_bracket_finder_sees_nothing_open_in_the_games_own_scene_files()
+    {
+        var scenes = Directory.GetFiles(Path.Combine(RepoPaths.Content, "scenes"), "*.yaml");
+        Assert.NotEmpty(scenes);
+        Assert.All(scenes, scene => Assert.Null(UnclosedBracket.Find(File.ReadAllText(scene))));
     }
 
     [Fact]
