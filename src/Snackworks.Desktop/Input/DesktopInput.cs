@@ -1,9 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Snackworks.Desktop.Overlay;
-using Snackworks.Desktop.Window;
-using Snackworks.Engine.Input;
-using Snackworks.Platform.Ads;
 
 namespace Snackworks.Desktop.Input;
 
@@ -14,21 +10,6 @@ namespace Snackworks.Desktop.Input;
 /// </summary>
 public static class DesktopInput
 {
-    /// <summary>Gives this frame's finger and back key to the platform overlay first, and what it leaves to the game.</summary>
-    public static void Feed(InputState input, in Viewport viewport, OverlayInput routing, PlatformOverlay? overlay)
-    {
-        var (down, window) = Pointer();
-        var (gameDown, gameBack) = routing.Route(overlay, down, OverlayLayout.ToNormalised(window, viewport), BackHeld());
-        input.SetPointer(gameDown, viewport.ToView(window));
-        input.SetBack(gameBack);
-        input.SetKeys(overlay is { Kind: not OverlayKind.None } ? GameKeys.None : ArrowKeys());
-    }
-
-    /// <summary>The left and right arrow keys steer where a scene steers.</summary>
-    public static GameKeys ArrowKeys() =>
-        (Raylib.IsKeyDown(KeyboardKey.Left) ? GameKeys.Left : GameKeys.None)
-        | (Raylib.IsKeyDown(KeyboardKey.Right) ? GameKeys.Right : GameKeys.None);
-
     public static (bool Down, Vector2 Window) Pointer()
     {
         if (Raylib.GetTouchPointCount() > 0)

@@ -49,6 +49,7 @@ public sealed class DesktopSession(
     private readonly SceneRenderer renderer = new(art, fonts);
     private readonly OverlayRenderer overlayRenderer = new(fonts);
     private readonly OverlayInput overlayInput = new();
+    private readonly PointerFeed pointerFeed = new();
     private readonly RunReport report = new(() => Console.Out);
     private readonly SessionHooks hooks = new(options, world, log);
     private readonly FramePacer pacer = FramePacer.ForWindow();
@@ -109,7 +110,7 @@ public sealed class DesktopSession(
         var overlay = world.GetService<PlatformOverlay>();
         if (!hooks.FeedInput())
         {
-            DesktopInput.Feed(world.Input, viewport, overlayInput, overlay);
+            pointerFeed.Feed(world.Input, viewport, overlayInput, overlay);
         }
         var frameTime = (float)frameClock.Elapsed.TotalSeconds;
         frameClock.Restart();
