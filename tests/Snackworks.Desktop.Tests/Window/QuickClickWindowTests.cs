@@ -12,18 +12,22 @@ public sealed class QuickClickWindowTests
     [SkippableFact]
     public void AZeroLengthClickOnPlayOpensTheSelection()
     {
-        var display = WindowRun.Display();
         Skip.IfNot(OperatingSystem.IsLinux() && FakeClick.Available, "clicks are sent through the X test extension");
+        // A display of its own: the window must have the focus (and the full frame rate) to be clicked.
+        using var own = VirtualDisplay.Start(out var why);
+        Skip.If(own is null && !Machine.IsCi, why);
+        Assert.True(own is not null, why);
+        var display = own.Name;
         using var folder = new TempFolder();
         folder.Write("data/settings.txt", "snackworks-store 1\nPolicyOff=100\nConsentSet=0\n");
         var run = Task.Run(() => ProgramRun.Start(
-            ["--scene", "1Menu", "--frames", "840", "--mute", "--log-level", "debug", "--data-dir", Path.Combine(folder.Path, "data")],
+            ["--scene", "1Menu", "--frames", "1200", "--mute", "--log-level", "debug", "--data-dir", Path.Combine(folder.Path, "data")],
             WindowRun.OnDisplay(display)));
 
         var window = FakeClick.FindWindow(display, "Snackworks", TimeSpan.FromSeconds(30));
         Assert.True(window is not null, "the game's window never showed");
         // The splash, then the menu sliding in and Play rolling to its place.
-        Thread.Sleep(TimeSpan.FromSeconds(7));
+        Thread.Sleep(TimeSpan.FromSeconds(9));
         var (x, y, width, height) = window.Value;
         FakeClick.ZeroLengthClick(display, x + (int)(width * PlayAcross), y + (int)(height * PlayDown));
 
