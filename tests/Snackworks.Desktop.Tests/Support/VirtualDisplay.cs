@@ -63,7 +63,10 @@ public sealed partial class VirtualDisplay : IDisposable
             return null;
         }
         var start = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp", "-terminate" })
+        // Without the X library the tests cannot stay connected: the server then never resets
+        // instead, and is only stopped when the tests end.
+        var canConnect = NativeLibrary.TryLoad(X11Library, out _);
+        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp", canConnect ? "-terminate" : "-noreset" })
         {
             start.ArgumentList.Add(argument);
         }
