@@ -4,8 +4,8 @@ using Snackworks.Engine.Rendering;
 namespace Snackworks.Bench;
 
 /// <summary>
-/// Headless frames per second of a child's whole first go (menu, selection, shop, selection with
-/// the lines open), each frame with the draw list a window would build. Its floor is the same
+/// Headless frames per second of a child's whole first go (menu, selection, shop, then the burger
+/// line and the pizza line), each frame with the draw list a window would build. Its floor is the same
 /// number of frames of the engine with an empty scene: the most the engine itself allows.
 /// </summary>
 public sealed class PlaythroughMeasurement : IMeasurement
