@@ -71,7 +71,8 @@ public static class FloorProgram
                 Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0, Color.White);
             }
             Raylib.EndDrawing();
-            var background = options.Background || Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
+            // As the game decides it: minimised, or behind another window unless measuring uncapped.
+            var background = options.Background || Raylib.IsWindowMinimized() || (!Raylib.IsWindowFocused() && options.Vsync);
             pacer.FrameShown(FramePacer.PeriodFor(options.Vsync, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()), background));
             frames++;
             if (frames == 1)

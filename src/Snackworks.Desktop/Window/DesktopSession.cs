@@ -209,8 +209,9 @@ public sealed class DesktopSession(
     private void Pace()
     {
         // A window behind another one may still be watched: the autoplay, shown to someone working
-        // in another window, keeps its pace there; minimised, nobody sees it.
-        var unseen = window.Minimised || (window.InBackground && !options.Autoplay);
+        // in another window, keeps its pace there, and --no-vsync measures there too; minimised,
+        // nobody sees it.
+        var unseen = window.Minimised || (window.InBackground && !options.Autoplay && options.Vsync);
         var period = FramePacer.PeriodFor(options.Vsync, window.RefreshRate, unseen);
         if (period != pacedPeriod)
         {
