@@ -10,6 +10,5 @@ public static class UnbuiltScenes
 {
     public static IReadOnlyList<string> Names { get; } =
     [
-        "7BunCutting",
     ];
 }

@@ -21,6 +21,9 @@ public sealed class DoubleTapTests
         { SceneNames.BunBaking, "Door", 3 },
         { SceneNames.BunBaking, "OnBtn", 2 },
         { SceneNames.BunBaking, "Door", 4 },
+        { SceneNames.BunCutting, "Knife", 1 },
+        { SceneNames.BunCutting, "Knife", 2 },
+        { SceneNames.BunCutting, "Knife", 3 },
     };
 
     [Theory]

@@ -21,6 +21,7 @@ public sealed class LeftoverFlagTests
         { SceneNames.Mixing, typeof(MixingObj) },
         { SceneNames.BunMaking, typeof(BunObj) },
         { SceneNames.BunBaking, typeof(BunMakingObj) },
+        { SceneNames.BunCutting, typeof(BunCuttingObj) },
         { SceneNames.PizzaDough, typeof(Levels.Pizza.PizaDoughObj) },
         { SceneNames.PizzaSauce, typeof(Levels.Pizza.PizaSauceObj) },
         { SceneNames.Pouring, typeof(Levels.Drinks.PouringObj) },

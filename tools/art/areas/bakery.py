@@ -526,3 +526,53 @@ def smoke_cloud(s):
 def shine(s):
     for x, y, r in ((30, 60, 26), (490, 80, 22), (60, 320, 18), (470, 300, 26), (260, 20, 20)):
         s.add(sparkle_shape(x, y, r, fill=YELLOW, stroke=YELLOW_D, sw=3))
+
+
+# =================================================================== the bread knife
+# The knife is drawn at twice its size (the scene halves it), centred on the middle of its blade.
+@sprite("bakery/knife", 720, 200)
+def knife_handle(s):
+    s.add(rect(440, 52, 250, 88, 40, **st(BROWN, BROWN_D, 10)))
+    s.add(rect(460, 64, 200, 18, 9, fill=WHITE, opacity=0.3))
+    for x in (500, 560, 620):
+        s.add(circle(x, 108, 10, **st(GREY, GREY_D, 5)))
+
+
+@sprite("bakery/knife_blade", 720, 200)
+def knife_blade(s):
+    s.add(rect(400, 30, 70, 110, 16, **st(GREY, GREY_D, 8)))                 # bolster, tucked under the handle
+    teeth = " ".join(f"L{400 - k * 20},{150 if k % 2 == 0 else 138}" for k in range(1, 14))
+    s.add(path(f"M130,60 L440,60 L440,140 L400,144 {teeth} L130,138 Q100,100 130,60 Z",
+               fill=s.lin([(0, "#F4F8FD"), (1, STEEL)]), stroke=STEEL_D, stroke_width=8, stroke_linejoin="round"))
+    s.add(path("M144,78 L420,78", **line_st(WHITE, 10, 0.7)))
+
+
+@sprite("bakery/bun_bottom", 200, 90)
+def bun_bottom(s):
+    s.add(soft_shadow(100, 84, 80, 5, strength=0.12, layers=3))
+    s.add(path("M10,20 L190,20 Q196,70 150,80 L50,80 Q4,70 10,20 Z", **st(CRUST, CRUST_D, 5)))
+    s.add(rect(14, 14, 172, 16, 8, fill="#FFF1CF", stroke=CRUST_D, stroke_width=4))
+
+
+# Drawn so that at its designed place (0, 0) on the bottom half it sits closed on it.
+@sprite("bakery/bun_top", 200, 200)
+def bun_top(s):
+    s.add(path("M8,80 C8,26 60,6 100,6 C140,6 192,26 192,80 Z", **st(CRUST, CRUST_D, 5)))
+    s.add(rect(10, 70, 180, 14, 7, fill="#FFF1CF", stroke=CRUST_D, stroke_width=4))
+    s.add(highlight(64, 30, 22, 8, 0.55, -16))
+    for x, y, r in ((70, 36, 10), (100, 24, -10), (130, 36, 20), (86, 52, 30), (116, 52, -20), (150, 54, 5), (54, 54, -5)):
+        s.add(el("ellipse", cx=x, cy=y, rx=6, ry=3.5, fill="#FFF6DE", stroke="#D9B26A", stroke_width=1.5, transform=f"rotate({r} {x} {y})"))
+
+
+@sprite("bakery/cut_guide", 900, 30)
+def cut_guide(s):
+    for x in range(10, 890, 40):
+        s.add(rect(x, 8, 22, 14, 7, fill=WHITE, stroke=PURPLE_D, stroke_width=3, opacity=0.9))
+
+
+@sprite("bakery/long_belt", 1100, 80)
+def long_belt(s):
+    s.add(rect(8, 20, 1084, 44, 22, **st("#6E6A7E", OUTLINE, 5)))
+    for x in range(40, 1080, 48):
+        s.add(circle(x, 42, 10, **st(GREY, GREY_D, 3)))
+    s.add(rect(20, 22, 1060, 8, 4, fill=WHITE, opacity=0.25))
