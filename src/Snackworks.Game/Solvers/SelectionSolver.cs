@@ -11,6 +11,8 @@ namespace Snackworks.Game.Solvers;
 public sealed class SelectionSolver : ISceneSolver
 {
     private const float LoadTimeout = 2f;
+    private const int TapTries = 3;
+    private const float TapPatience = 0.4f;
 
     public SelectionSolver()
         : this(SelectionChoice.Burger)
@@ -58,7 +60,14 @@ public sealed class SelectionSolver : ISceneSolver
             SelectionChoice.Drink => (SelectionObj.DrinkName, SceneNames.Pouring),
             _ => (SelectionObj.MarketName, SceneNames.Market),
         };
-        yield return SolverStep.Tap(tap);
+        // A tap the moment the screen has come (after the last scene's button) may not count: like a
+        // child, tap again when nothing happens.
+        for (var tries = 0; tries < TapTries && world.Scenes.ActiveSceneName != next && world.Scenes.PendingScene is null; tries++)
+        {
+            yield return SolverStep.Tap(tap);
+            yield return SolverStep.Wait(TapPatience);
+        }
+
         yield return SolverStep.WaitUntil(() => world.Scenes.ActiveSceneName == next, LoadTimeout, $"'{tap}' to open {next}");
     }
 }

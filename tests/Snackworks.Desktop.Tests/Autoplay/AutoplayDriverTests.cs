@@ -17,7 +17,8 @@ namespace Snackworks.Desktop.Tests.Autoplay;
 public sealed class AutoplayDriverTests
 {
     private const float Frame = 1f / 60f;
-    private const int FrameLimit = 60 * 60 * 5;
+    // Half an hour of play: both lines from end to end at a child's pace fit in it.
+    private const int FrameLimit = 60 * 60 * 30;
 
     private static (AutoplayDriver Driver, HeadlessHost Host, LogCapture Log, int Frames) Play(HeadlessHost host, string scene, SelectionChoice? line = null,
         Action<HeadlessHost>? eachFrame = null)
@@ -37,7 +38,7 @@ public sealed class AutoplayDriverTests
     }
 
     [Fact]
-    public void A_first_run_is_played_through_the_shop_to_the_first_level_not_built_yet()
+    public void A_first_run_is_played_through_the_shop_and_on_into_the_lines()
     {
         GameStatics.Reset();
         var store = new KeyValueStore();
@@ -47,10 +48,7 @@ public sealed class AutoplayDriverTests
 
         Assert.True(driver.ExitCode == AutoplayDriver.Succeeded, string.Join("\n", log.Lines));
         Assert.Equal([SceneNames.First, SceneNames.Selection, SceneNames.Market, SceneNames.Selection, SceneNames.Mixing], driver.Played.Take(5));
-        var end = host.World.Scenes.ActiveSceneName;
-        Assert.True(host.World.Scenes.UsesFallback(end), $"the play ended in {end}, which is built");
         Assert.Equal(StoredKeys.LinesUnlocked, store.GetInt(StoredKeys.Lock));
-        Assert.Contains(log.Lines, l => l.Contains($"'{end}' is not built yet", StringComparison.Ordinal));
         Assert.DoesNotContain(log.Lines, l => l.StartsWith("error:", StringComparison.Ordinal));
         Assert.Empty(host.Recorder.Errors);
 
