@@ -81,7 +81,6 @@ public static class DesktopProgram
         {
             window.SetFullScreen(true);
         }
-        WindowIcon.Apply(content, log, cache.Folder);
         StartupTimeline.Mark("window open");
 
         try
@@ -105,6 +104,8 @@ public static class DesktopProgram
         {
             FirstWorldFrameDone = true,
             FullScreenChosen = windowChoice.Save,
+            // Nobody sees the icon in the first frame's time: the frame comes first.
+            AfterFirstFrame = () => WindowIcon.Apply(content, log, cache.Folder),
         };
         var exitCode = session.Run();
         cache.WaitForSaves();

@@ -64,6 +64,9 @@ public sealed class DesktopSession(
     private bool windowFullScreen;
     private double resizedAt = -1;
 
+    /// <summary>Runs once the first frame is on screen: work the window needs, but not before the player sees it.</summary>
+    public Action? AfterFirstFrame { get; init; }
+
     /// <summary>The world has had its first frame already (built and stepped while the window opened).</summary>
     public bool FirstWorldFrameDone { get; init; }
 
@@ -189,9 +192,6 @@ public sealed class DesktopSession(
         if (!firstFrameShown)
         {
             firstFrameShown = true;
-            // From now on the scenes that may come next are made ready while this one plays.
-            preparer = new ArtPreparer(world.Options, baker, log);
-            preparer.PrepareAfter(world.Scenes.ActiveSceneName, window.Width, window.Height);
             if (options.Report || log.IsEnabled(LogLevel.Debug))
             {
                 var shownAt = StartupTimeline.SinceProcessStart();
@@ -202,6 +202,10 @@ public sealed class DesktopSession(
                 }
                 log.Debug($"start-up (ms after the process started): {StartupTimeline.Describe()}");
             }
+            AfterFirstFrame?.Invoke();
+            // From now on the scenes that may come next are made ready while this one plays.
+            preparer = new ArtPreparer(world.Options, baker, log);
+            preparer.PrepareAfter(world.Scenes.ActiveSceneName, window.Width, window.Height);
         }
         return true;
     }

@@ -22,23 +22,31 @@ public static class WindowIcon
     /// <summary>Sets the icon; without its art file the window keeps the system's icon (the rasteriser has said why).</summary>
     public static void Apply(string contentRoot, DesktopLog log, string? cacheFolder = null)
     {
+        if (Pixels(contentRoot, log, cacheFolder) is { } icon)
+        {
+            icon.UsePixels(SetIcon);
+        }
+    }
+
+    /// <summary>The icon's pixels: kept from an earlier start, or drawn (and kept for the next); null without its art.</summary>
+    public static RgbaImage? Pixels(string contentRoot, DesktopLog log, string? cacheFolder)
+    {
         var svg = PathIn(contentRoot);
         var kept = cacheFolder is null || !File.Exists(svg) ? null : KeptFile(cacheFolder, svg);
         if (kept is not null && ReadKept(kept) is { } pixels)
         {
-            new RgbaImage(Side, Side, pixels).UsePixels(SetIcon);
-            return;
+            return new RgbaImage(Side, Side, pixels);
         }
         var art = new SvgRasteriser(log).Rasterise(svg, Side, Side);
         if (art.IsPlaceholder)
         {
-            return;
+            return null;
         }
-        art.Image.UsePixels(SetIcon);
         if (kept is not null && art.Image.Width == Side && art.Image.Height == Side)
         {
             Keep(kept, art.Image.Pixels, log);
         }
+        return art.Image;
     }
 
     /// <summary>Named after the picture's own bytes: an edited icon is simply drawn again.</summary>

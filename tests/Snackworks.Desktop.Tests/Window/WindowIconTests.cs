@@ -15,4 +15,35 @@ public sealed class WindowIconTests
         Assert.Equal(255, art.Image[WindowIcon.Side / 2, WindowIcon.Side / 2].A);
         Assert.Equal(0, art.Image[0, 0].A);
     }
+
+    [Theory]
+    [InlineData("kept whole", false)]
+    [InlineData("a pixel changed", true)]
+    [InlineData("cut short", true)]
+    public void ALaterStartReadsTheKeptIconAndADamagedOneIsDrawnAgain(string damage, bool drawnAgain)
+    {
+        using var cache = new TempFolder();
+        var log = new LogCapture();
+        var first = WindowIcon.Pixels(Repository.Content, log.Log, cache.Path)!;
+        var kept = Assert.Single(Directory.GetFiles(cache.Path, "icon-*.rgba"));
+        var bytes = File.ReadAllBytes(kept);
+        switch (damage)
+        {
+            case "a pixel changed":
+                bytes[bytes.Length / 2] ^= 0x40;
+                File.WriteAllBytes(kept, bytes);
+                break;
+            case "cut short":
+                File.WriteAllBytes(kept, bytes[..1000]);
+                break;
+        }
+        var written = File.GetLastWriteTimeUtc(kept);
+        Thread.Sleep(20);
+
+        var again = WindowIcon.Pixels(Repository.Content, log.Log, cache.Path)!;
+
+        Assert.Equal(first.Pixels, again.Pixels);
+        Assert.Equal(drawnAgain, File.GetLastWriteTimeUtc(kept) != written);
+        Assert.Equal(first.Pixels.Length + sizeof(ulong), new FileInfo(kept).Length);
+    }
 }
