@@ -42,7 +42,7 @@ public sealed class KeyValueStore
         if (_inBackground)
         {
             // However the process ends (quit, SIGTERM, a fatal display error), the last values are written.
-            AppDomain.CurrentDomain.ProcessExit += (_, _) => Flush();
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => FlushQuietly();
         }
     }
 
@@ -102,6 +102,18 @@ public sealed class KeyValueStore
         }
 
         writer.Wait();
+    }
+
+    private void FlushQuietly()
+    {
+        try
+        {
+            Flush();
+        }
+        catch (AggregateException)
+        {
+            // The process is ending; what failed has been said already.
+        }
     }
 
     /// <summary>Parses a store file; null when it is damaged. Sets version to the file's format version.</summary>
