@@ -24,8 +24,6 @@ internal sealed class PouringRig
 
     public World World => Host.World;
 
-    public PouringObj Controller => LevelController.Of<PouringObj>(World);
-
     public GameObject this[string name] => Host.Object(name);
 
     public GameObject Milk => this[PouringObj.MilkName];
@@ -92,19 +90,6 @@ internal sealed class PouringRig
         {
             Host.Release();
         }
-    }
-
-    /// <summary>Stirs until the drink is done (or the limit), in short strokes; the frames it took.</summary>
-    public int StirUntilDone(int maxFrames = 3000)
-    {
-        var frames = 0;
-        while (!Done && frames < maxFrames)
-        {
-            Stir(60);
-            frames += 60;
-        }
-
-        return frames;
     }
 
     public bool Done => !this[PouringDrag.PShovelName].ActiveSelf;

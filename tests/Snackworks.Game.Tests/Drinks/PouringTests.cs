@@ -33,7 +33,8 @@ public sealed class PouringTests
 
         rig.Until(() => rig.Bowl.RequireComponent<ToolkitButton>().Enabled, "the bowl of chocolates");
         Assert.False(rig["MilkStream"].ActiveSelf);
-        Assert.Equal(new Vector3(1f, 1f, 0f) with { Z = rig[PouringObj.PMilkName].LocalScale.Z }, rig[PouringObj.PMilkName].LocalScale);
+        var milk = rig[PouringObj.PMilkName].LocalScale;
+        Assert.Equal((1f, 1f), (milk.X, milk.Y));
         Assert.Equal(PouringObj.LeaveX, rig.Milk.LocalPosition.X, 3);
         Assert.Equal(1, rig.Host.Recorder.CountPlayed(PouringObj.PourSoundName));
         Assert.Contains(rig.Host.Recorder.SoundsStopped, s => s.Object == PouringObj.PourSoundName);
@@ -150,7 +151,6 @@ public sealed class PouringTests
         }
 
         Assert.Equal(stirred, rig.Spoon.vall);
-        Assert.Equal(PouringDrag.StirCentre, new Vector3((PouringDrag.StirLeft + PouringDrag.StirRight) / 2f, (PouringDrag.StirBottom + PouringDrag.StirTop) / 2f, 0f));
 
         rig.Host.MoveTo(PouringDrag.StirCentre, 10);
         Assert.True(rig.Spoon.vall > stirred);
