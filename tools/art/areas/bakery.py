@@ -576,3 +576,11 @@ def long_belt(s):
     for x in range(40, 1080, 48):
         s.add(circle(x, 42, 10, **st(GREY, GREY_D, 3)))
     s.add(rect(20, 22, 1060, 8, 4, fill=WHITE, opacity=0.25))
+
+
+@sprite("bakery/to_cart", 220, 160)
+def to_cart(s):
+    """A fat curved arrow, down to the right: the broken fan goes into the cart."""
+    s.add(path("M20,30 Q120,10 170,96", **line_st(ORANGE_D, 30)))
+    s.add(path("M20,30 Q120,10 170,96", **line_st(YELLOW, 18)))
+    s.add(path(rounded_poly_path([(140, 92), (204, 84), (180, 148)], 6), **st(YELLOW, ORANGE_D, 5)))
