@@ -14,8 +14,11 @@ public sealed class GameWindow : IDisposable
     public const int MinWidth = 320;
     public const int MinHeight = 180;
 
+    private const double RefreshAskSeconds = 10;
+
     private bool open;
     private double refreshAskedAt = -1;
+    private (int Width, int Height, bool FullScreen) refreshAskedFor;
     private int refreshRate;
 
     private GameWindow()
@@ -35,11 +38,14 @@ public sealed class GameWindow : IDisposable
     {
         get
         {
-            // Asking the monitors is a round trip to the display: once a second is plenty.
+            // Asking the monitors takes several round trips to the display, long enough to show as
+            // a slow frame: asked again only when the window changes size or goes full screen (it
+            // may be on another monitor then), and every few seconds for a window dragged across.
             var now = Raylib.GetTime();
-            if (now - refreshAskedAt >= 1 || refreshAskedAt < 0)
+            var shape = (Width, Height, IsFullScreen);
+            if (refreshAskedAt < 0 || shape != refreshAskedFor || now - refreshAskedAt >= RefreshAskSeconds)
             {
-                refreshAskedAt = now;
+                (refreshAskedAt, refreshAskedFor) = (now, shape);
                 refreshRate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
             }
             return refreshRate;
