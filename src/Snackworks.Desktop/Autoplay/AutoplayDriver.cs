@@ -13,8 +13,9 @@ namespace Snackworks.Desktop.Autoplay;
 /// Lets the scenes' solvers play the game in the window, one frame at a time, with a finger that
 /// moves at a child's pace. Each scene is played by its own solver from its first frame until it
 /// hands over; in the selection with the lines open, the burger line is taken first and the pizza
-/// line the time after (or only the line the command line names). The ride ends in Replay (and on
-/// into the next line) or Home (and the end of the play); a scene that starts itself over (the ride
+/// line the time after, then the drink (or only the line the command line names). The ride ends in
+/// Replay (and on into the next line) or Home (and the end of the play); once every line has been
+/// made, the selection's house button takes the play home to the menu, where it ends. A scene that starts itself over (the ride
 /// after a bump) is played again from its start. It ends in a scene no solver plays (a level not built yet), when a wait
 /// runs out (a fault: exit code 1), or after a last look at where it got to.
 /// A grown-up closes whatever covers the game (an advert) after a moment.
@@ -40,6 +41,7 @@ public sealed class AutoplayDriver
     private readonly World world;
     private readonly DesktopLog log;
     private readonly List<string> played = [];
+    private bool goingHome;
     private readonly HashSet<SelectionChoice> linesTaken = [];
     private string solverScene = "";
     private int solverLoad;
@@ -265,7 +267,7 @@ public sealed class AutoplayDriver
         }
 
         var solver = scene == SceneNames.Selection && StoredKeys.LockOf(world.Store) >= StoredKeys.LinesUnlocked
-            ? NextLine()
+            ? NextLine() ?? HomeAfterEverything()
             : scene == SceneNames.FinalScene ? new FinalSolver(RideEnd)
             : Solvers.For(scene);
         if (solver is null)
@@ -289,6 +291,18 @@ public sealed class AutoplayDriver
         played.Add(scene);
         log.Info($"autoplay: playing {scene}");
         return true;
+    }
+
+    /// <summary>The whole game has been played (more than one line, a ride among them): home to the menu, once.</summary>
+    private ISceneSolver? HomeAfterEverything()
+    {
+        if (lines.Count == 1 || !played.Contains(SceneNames.FinalScene) || goingHome)
+        {
+            return null;
+        }
+
+        goingHome = true;
+        return SelectionHomeSolver.Create();
     }
 
     private SelectionSolver? NextLine()

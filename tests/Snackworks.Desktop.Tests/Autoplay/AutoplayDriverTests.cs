@@ -38,7 +38,7 @@ public sealed class AutoplayDriverTests
     }
 
     [Fact]
-    public void A_first_run_is_played_through_the_shop_and_on_into_the_lines()
+    public void A_first_run_is_played_through_the_shop_both_lines_and_the_drink_and_ends_at_home()
     {
         GameStatics.Reset();
         var store = new KeyValueStore();
@@ -48,6 +48,12 @@ public sealed class AutoplayDriverTests
 
         Assert.True(driver.ExitCode == AutoplayDriver.Succeeded, string.Join("\n", log.Lines));
         Assert.Equal([SceneNames.First, SceneNames.Selection, SceneNames.Market, SceneNames.Selection, SceneNames.Mixing], driver.Played.Take(5));
+        // The burger line, its ride replayed into the pizza line, that ride replayed into the drink, then home.
+        var visits = string.Join(" > ", driver.Played);
+        Assert.Contains($"{SceneNames.BunMaking} > {SceneNames.BunBaking}", visits);
+        Assert.Contains($"{SceneNames.FinalScene} > {SceneNames.Selection} > {SceneNames.Mixing} > {SceneNames.BunMaking} > {SceneNames.PizzaDough}", visits);
+        Assert.EndsWith($"{SceneNames.FinalScene} > {SceneNames.Selection} > {SceneNames.Pouring} > {SceneNames.FruitMis} > {SceneNames.Selection}", visits);
+        Assert.Equal(SceneNames.First, host.World.Scenes.ActiveSceneName);
         Assert.Equal(StoredKeys.LinesUnlocked, store.GetInt(StoredKeys.Lock));
         Assert.DoesNotContain(log.Lines, l => l.StartsWith("error:", StringComparison.Ordinal));
         Assert.Empty(host.Recorder.Errors);
