@@ -4,13 +4,15 @@ using Snackworks.Engine.Logging;
 using Snackworks.Engine.Scene;
 using Snackworks.Engine.SceneFiles;
 using Snackworks.Engine.Storage;
+using Snackworks.Game.Frame;
 
 namespace Snackworks.Desktop.Rendering;
 
 /// <summary>
 /// Makes the art of the scenes a child can go to next ready while the current scene plays, so that
 /// going there finds it in the art cache instead of rasterising it on the spot: the scenes the
-/// current scene's file names, the next ones in the scene table and the way home, whatever scene
+/// current scene's file names, the ways a level branches in code, the next ones in the scene table
+/// and the way home, whatever scene
 /// files there are. Each scene's art is drawn
 /// on a thread of its own with few cores, packed, written to the cache and let go; a scene whose art
 /// is in the cache already (every scene not built yet shows the same placeholder) costs a look at
@@ -55,10 +57,11 @@ public sealed class ArtPreparer : IDisposable
 
     /// <summary>
     /// The scenes a child may go to from <paramref name="scene"/>, likeliest first (itself not
-    /// included), at most <see cref="MostAhead"/>: those its file names, the ones after it in the
+    /// included), at most <see cref="MostAhead"/>: those its file names, those it branches to in code
+    /// (<paramref name="branches"/>), the ones after it in the
     /// scene table, then the table's first scenes (the way home from every level).
     /// </summary>
-    public static List<string> NextScenes(string scene, SceneDefinition definition, IReadOnlyList<string> buildList)
+    public static List<string> NextScenes(string scene, SceneDefinition definition, IReadOnlyList<string> buildList, IReadOnlyDictionary<string, IReadOnlyList<string>>? branches = null)
     {
         var next = new List<string>();
         void Add(string candidate)
@@ -71,6 +74,13 @@ public sealed class ArtPreparer : IDisposable
         foreach (var named in NamedScenes(definition.Roots, buildList))
         {
             Add(named);
+        }
+        if (branches is not null && branches.TryGetValue(scene, out var ways))
+        {
+            foreach (var way in ways)
+            {
+                Add(way);
+            }
         }
         var at = IndexOf(buildList, scene);
         for (var step = 1; step <= TableAhead && at + step < buildList.Count; step++)
@@ -178,7 +188,7 @@ public sealed class ArtPreparer : IDisposable
             List<string> next;
             try
             {
-                next = NextScenes(after.Scene, files.Scenes.Definition(after.Scene), files.Scenes.BuildList);
+                next = NextScenes(after.Scene, files.Scenes.Definition(after.Scene), files.Scenes.BuildList, SceneNames.Branches);
             }
             catch (SceneFileException)
             {

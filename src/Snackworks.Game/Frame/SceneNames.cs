@@ -35,6 +35,16 @@ public static class SceneNames
     /// <summary>The file shown for a scene of the table that has not been built yet.</summary>
     public const string PlaceholderFile = "_Placeholder";
 
+    /// <summary>
+    /// Where a level goes on by a choice made in code rather than by its scene file: the bun dough
+    /// level sends the burger line to the oven and the pizza line to the rolling pin. The art of
+    /// both ways is made ready while the level plays.
+    /// </summary>
+    public static IReadOnlyDictionary<string, IReadOnlyList<string>> Branches { get; } = new Dictionary<string, IReadOnlyList<string>>(StringComparer.Ordinal)
+    {
+        [BunMaking] = [BunBaking, PizzaDough],
+    };
+
     public static IReadOnlyList<string> BuildList { get; } =
     [
         First, Selection, Market, Mixing, Pouring, BunMaking, FruitMis, BunBaking, BunCutting, BurgerPatti, VegCut,

@@ -44,6 +44,19 @@ public sealed class ArtPreparerTests : IDisposable
     }
 
     [Fact]
+    public void ALevelThatBranchesInCodeHasBothWaysPrepared()
+    {
+        // The bun dough level: the burger line's oven is the next scene but one, the pizza line's
+        // rolling pin lies far beyond the table's look-ahead.
+        var definition = new SceneDefinition { Name = SceneNames.BunMaking, File = SceneNames.BunMaking + ".yaml" };
+
+        var next = ArtPreparer.NextScenes(SceneNames.BunMaking, definition, SceneNames.BuildList, SceneNames.Branches);
+
+        Assert.Equal([SceneNames.BunBaking, SceneNames.PizzaDough], next.Take(2));
+        Assert.True(next.Count <= ArtPreparer.MostAhead);
+    }
+
+    [Fact]
     public void AfterTheMenuTheSelectionsArtIsInTheCacheBeforeTheChildGetsThere()
     {
         var cache = new ArtCache(folder.Path, log.Log);

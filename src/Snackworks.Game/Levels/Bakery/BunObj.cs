@@ -69,6 +69,7 @@ public sealed class BunObj : LevelController
 
     protected override bool CompletesOnce => true;
 
+    // One of SceneNames.Branches[BunMaking]: that table makes the art of both ways ready.
     protected override string NextScene => GameManager.Instance.Scene_Burger ? SceneNames.BunBaking : SceneNames.PizzaDough;
 
     public override void Start()
