@@ -166,7 +166,7 @@ public sealed class DesktopSession(
         Raylib.ClearBackground(SceneRenderer.ToColor(camera?.Background ?? NoCameraBackground));
         drawList.Build(world);
         renderer.Draw(drawList.Items, view);
-        DrawBars(viewport);
+        DrawBars(viewport, BarColour(camera));
         overlay ??= world.GetService<PlatformOverlay>();
         if (overlay is not null)
         {
@@ -225,19 +225,29 @@ public sealed class DesktopSession(
         pacer.FrameShown(period);
     }
 
-    private void DrawBars(in Viewport viewport)
+    /// <summary>
+    /// Calm dark bars where the window's shape differs from the game's; a scene that frames itself
+    /// in a shape of its own (the ride's narrower road) has its bars in its own background, so the
+    /// scene seems to carry on to the window's edges instead of sitting between dark stripes.
+    /// </summary>
+    private static Color BarColour(Camera? camera) =>
+        camera is { Aspect: > 0f } own && MathF.Abs(own.Aspect - Camera.DefaultAspect) > 0.01f
+            ? SceneRenderer.ToColor(own.Background)
+            : Bars;
+
+    private void DrawBars(in Viewport viewport, Color colour)
     {
         var (right, bottom) = (viewport.X + viewport.Width, viewport.Y + viewport.Height);
         var (width, height) = (window.Width, window.Height);
         if (viewport.X > 0 || right < width)
         {
-            Raylib.DrawRectangle(0, 0, viewport.X, height, Bars);
-            Raylib.DrawRectangle(right, 0, width - right, height, Bars);
+            Raylib.DrawRectangle(0, 0, viewport.X, height, colour);
+            Raylib.DrawRectangle(right, 0, width - right, height, colour);
         }
         if (viewport.Y > 0 || bottom < height)
         {
-            Raylib.DrawRectangle(0, 0, width, viewport.Y, Bars);
-            Raylib.DrawRectangle(0, bottom, width, height - bottom, Bars);
+            Raylib.DrawRectangle(0, 0, width, viewport.Y, colour);
+            Raylib.DrawRectangle(0, bottom, width, height - bottom, colour);
         }
     }
 

@@ -117,6 +117,20 @@ public sealed class WindowTests : IDisposable
     }
 
     [SkippableFact]
+    public void ASceneThatFramesItselfNarrowerHasItsBarsInItsOwnBackground()
+    {
+        // The ride frames its road at 3:2: in a 16:9 window the sides are the scene's grass, not dark.
+        var shot = Path.Combine(folder.Path, "ride.png");
+        var run = WindowRun.Start(["--scene", "22FinalScene", "--frames", $"{Frames}", "--mute", "--screenshot", shot]);
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Error}");
+        var screen = Screen.Load(shot);
+        (int, int, int) grass = (143, 214, 122);
+
+        screen.AssertColour("the bar on the left", 20, 360, grass);
+        screen.AssertColour("the bar on the right", 1260, 360, grass);
+    }
+
+    [SkippableFact]
     public void WithTheSoundLibrariesHiddenTheNullDeviceOpensAndNoWarningIsGiven()
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "LD_PRELOAD is Linux's");
