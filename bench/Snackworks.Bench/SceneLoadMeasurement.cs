@@ -56,7 +56,8 @@ public sealed class SceneLoadMeasurement : IMeasurement
         // Once before measuring, so that no scene pays for compiling the rasteriser's code.
         _ = FirstLoad(scenes[0], log);
         var floorStartup = FloorStartup(options, progress);
-        foreach (var scene in scenes.Where(s => s != SceneNames.First))
+        // A child's first visits: the first scene is the start-up, and the developer scenes are never prepared.
+        foreach (var scene in scenes.Where(s => s != SceneNames.First && !SceneNames.DeveloperScenes.Contains(s)))
         {
             var visits = Enumerable.Range(0, options.Runs).Select(_ => FirstVisit(scene, log)).ToList();
             progress.WriteLine($"  {scene}: first visits {string.Join(", ", visits.Select(v => $"{v.LoadMs:0.0} ms (prepared in {v.PreparedMs:0} ms while {v.After} played)"))}");

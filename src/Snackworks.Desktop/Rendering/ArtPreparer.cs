@@ -58,15 +58,16 @@ public sealed class ArtPreparer : IDisposable
     /// <summary>
     /// The scenes a child may go to from <paramref name="scene"/>, likeliest first (itself not
     /// included), at most <see cref="MostAhead"/>: those its file names, those it branches to in code
-    /// (<paramref name="branches"/>), the ones after it in the
-    /// scene table, then the table's first scenes (the way home from every level).
+    /// (<paramref name="branches"/>), the ones after it in the scene table, then the table's first
+    /// scenes (the way home from every level); never one of <paramref name="unreachable"/> (the
+    /// developer scenes, which a child cannot reach).
     /// </summary>
-    public static List<string> NextScenes(string scene, SceneDefinition definition, IReadOnlyList<string> buildList, IReadOnlyDictionary<string, IReadOnlyList<string>>? branches = null)
+    public static List<string> NextScenes(string scene, SceneDefinition definition, IReadOnlyList<string> buildList, IReadOnlyDictionary<string, IReadOnlyList<string>>? branches = null, IReadOnlyList<string>? unreachable = null)
     {
         var next = new List<string>();
         void Add(string candidate)
         {
-            if (candidate != scene && !next.Contains(candidate) && next.Count < MostAhead)
+            if (candidate != scene && !next.Contains(candidate) && next.Count < MostAhead && unreachable?.Contains(candidate) != true)
             {
                 next.Add(candidate);
             }
@@ -188,7 +189,7 @@ public sealed class ArtPreparer : IDisposable
             List<string> next;
             try
             {
-                next = NextScenes(after.Scene, files.Scenes.Definition(after.Scene), files.Scenes.BuildList, SceneNames.Branches);
+                next = NextScenes(after.Scene, files.Scenes.Definition(after.Scene), files.Scenes.BuildList, SceneNames.Branches, SceneNames.DeveloperScenes);
             }
             catch (SceneFileException)
             {

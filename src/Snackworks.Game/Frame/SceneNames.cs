@@ -32,6 +32,9 @@ public static class SceneNames
     public const string AdsTest = "AdsTest";
     public const string WindowTest = "WindowTest";
 
+    /// <summary>The developer scenes: a child never reaches them, so nothing prepares their art.</summary>
+    public static IReadOnlyList<string> DeveloperScenes { get; } = [AdsTest, WindowTest];
+
     /// <summary>The file shown for a scene of the table that has not been built yet.</summary>
     public const string PlaceholderFile = "_Placeholder";
 

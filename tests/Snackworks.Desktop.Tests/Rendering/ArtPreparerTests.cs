@@ -57,6 +57,20 @@ public sealed class ArtPreparerTests : IDisposable
     }
 
     [Fact]
+    public void TheDeveloperScenesAfterTheRideAreNeverPrepared()
+    {
+        // They follow the ride in the table; one of them shows missing art on purpose, which a
+        // player's log must never hear of.
+        var definition = new SceneDefinition { Name = SceneNames.FinalScene, File = SceneNames.FinalScene + ".yaml" };
+
+        var next = ArtPreparer.NextScenes(SceneNames.FinalScene, definition, SceneNames.BuildList, SceneNames.Branches, SceneNames.DeveloperScenes);
+
+        Assert.DoesNotContain(SceneNames.WindowTest, next);
+        Assert.DoesNotContain(SceneNames.AdsTest, next);
+        Assert.Contains(SceneNames.Selection, next);
+    }
+
+    [Fact]
     public void AfterTheMenuTheSelectionsArtIsInTheCacheBeforeTheChildGetsThere()
     {
         var cache = new ArtCache(folder.Path, log.Log);
