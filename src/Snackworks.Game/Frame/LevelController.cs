@@ -37,8 +37,11 @@ public abstract class LevelController : Behaviour
     /// <summary>The concrete controller's class-wide next flag.</summary>
     protected abstract bool Next { get; set; }
 
+    /// <summary>Where "NextBtn" comes to rest in most levels (local): the solvers wait for it there.</summary>
+    public static readonly Vector2 UsualNextButtonTarget = new(3.4684f, -0.293f);
+
     /// <summary>Where "NextBtn" slides to (local) and after what delay.</summary>
-    protected virtual Vector2 NextButtonTarget => new(3.4684f, -0.293f);
+    protected virtual Vector2 NextButtonTarget => UsualNextButtonTarget;
 
     protected virtual float NextButtonDelay => 1f;
 

@@ -18,7 +18,7 @@ public static class LevelEnd
     public static IEnumerable<SolverStep> TapNext(World world, string nextScene, Vector2? rest = null, float timeoutSeconds = NextButtonTimeout)
     {
         var button = world.FindRequired(LevelController.NextButtonName);
-        yield return SolverStep.WaitUntil(Settles(button, rest ?? new Vector2(3.4684f, -0.293f)), timeoutSeconds, "the next button to arrive");
+        yield return SolverStep.WaitUntil(Settles(button, rest ?? LevelController.UsualNextButtonTarget), timeoutSeconds, "the next button to arrive");
         yield return SolverStep.Tap(LevelController.NextButtonName);
         yield return SolverStep.WaitUntil(() => world.Scenes.ActiveSceneName == nextScene, LoadTimeout, $"next to open {nextScene}");
     }
