@@ -1,4 +1,3 @@
-using System.Numerics;
 using Snackworks.Engine.Scene;
 using Snackworks.Game.Frame;
 using Snackworks.Game.Levels.Pizza;
@@ -25,8 +24,7 @@ public sealed class PizzaDoughSolver : ISceneSolver
         yield return SolverStep.Drag(PizaDoughDrag.SpinName, mark.WorldPosition);
         yield return SolverStep.WaitUntil(() => mark.GetComponent<PizaDoughDrag>() is not null, 1f, "the pin to be on the dough");
 
-        var middle = (PizaDoughDrag.TrackBottom + PizaDoughDrag.TrackTop) / 2f;
-        yield return SolverStep.Scrub(MarkName, t => new Vector3(PizaDoughDrag.TrackX, middle + (StrokeReach * MathF.Sin(MathF.Tau * t / StrokeSeconds)), 0f),
+        yield return SolverStep.Scrub(MarkName, Strokes.UpAndDown(PizaDoughDrag.TrackX, PizaDoughDrag.TrackBottom, PizaDoughDrag.TrackTop, StrokeReach, StrokeSeconds),
             RollSeconds, () => !mark.ActiveSelf);
         yield return SolverStep.WaitUntil(() => !mark.ActiveSelf, 1f, "the base to be rolled out");
         foreach (var step in LevelEnd.TapNext(world, SceneNames.PizzaSauce))

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Snackworks.Engine.Scene;
 using Snackworks.Game.Frame;
 using Snackworks.Game.Levels.Pizza;
@@ -32,8 +31,7 @@ public sealed class PizzaOvenSolver : ISceneSolver
         yield return SolverStep.Drag(PizaOvenObj.ToolName, mark.WorldPosition);
         yield return SolverStep.WaitUntil(() => mark.GetComponent<PizaOvenDrag>() is not null, 1f, "the trowel to be on the bricks");
 
-        var middle = (PizaOvenDrag.TrackBottom + PizaOvenDrag.TrackTop) / 2f;
-        yield return SolverStep.Scrub(MarkName, t => new Vector3(PizaOvenDrag.TrackX, middle + (StrokeReach * MathF.Sin(MathF.Tau * t / StrokeSeconds)), 0f),
+        yield return SolverStep.Scrub(MarkName, Strokes.UpAndDown(PizaOvenDrag.TrackX, PizaOvenDrag.TrackBottom, PizaOvenDrag.TrackTop, StrokeReach, StrokeSeconds),
             WorkSeconds, () => !mark.ActiveSelf);
         yield return SolverStep.WaitUntil(() => !mark.ActiveSelf, 1f, "the crack to be covered");
         foreach (var step in LevelEnd.TapNext(world, SceneNames.PizzaPack, timeoutSeconds: BakeTimeout))
