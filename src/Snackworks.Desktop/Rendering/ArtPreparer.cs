@@ -31,6 +31,10 @@ public sealed class ArtPreparer : IDisposable
     private const int TableAhead = 6;
     // The menu and the selection: every level can go home.
     private const int HomeScenes = 2;
+    // Reading a scene file leaves a megabyte or two of parse trees behind, in a burst of up to
+    // eight files the game's own frames (which allocate nothing) would not collect for a long
+    // while: the heap would grow by all of them at every scene change. Past this much, collected at once.
+    private const long GarbageWorthCollecting = 256 * 1024;
 
     private readonly WorldOptions game;
     private readonly ArtBaker gameBaker;
@@ -145,6 +149,7 @@ public sealed class ArtPreparer : IDisposable
                 continue;
             }
             var scale = float.NaN;
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             try
             {
                 var definition = files.Scenes.Definition(job.Scene);
@@ -167,6 +172,11 @@ public sealed class ArtPreparer : IDisposable
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
                 log.Debug($"art for '{job.Scene}' could not be prepared ({ex.Message}); it is drawn when the scene loads");
+            }
+            if (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore > GarbageWorthCollecting)
+            {
+                // The youngest generation only: a fraction of a millisecond with the game's small heap.
+                GC.Collect(0, GCCollectionMode.Forced, blocking: true);
             }
             lock (gate)
             {
