@@ -47,6 +47,7 @@ public sealed class ArtPreparer : IDisposable
     private (string Scene, int Width, int Height)? asked;
     private List<string> wishes = [];
     private (int Width, int Height) window;
+    private long allocatedAtCollection;
 
     public ArtPreparer(WorldOptions game, ArtBaker gameBaker, DesktopLog log)
     {
@@ -141,6 +142,8 @@ public sealed class ArtPreparer : IDisposable
         // Made here, not on the game's thread: reading the game's types takes a moment.
         var files = new World(game with { Store = new KeyValueStore(), Recorder = null, Platform = null, LogLevel = LogLevel.Error });
         var baker = gameBaker.For(files.Art, Threads);
+        // What the start-up left (the first scene's parse trees among it) goes before this adds its own.
+        CollectLeftovers();
         while (!stop.IsCancellationRequested)
         {
             if (Next(files) is not { } job)
@@ -149,7 +152,6 @@ public sealed class ArtPreparer : IDisposable
                 continue;
             }
             var scale = float.NaN;
-            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             try
             {
                 var definition = files.Scenes.Definition(job.Scene);
@@ -173,16 +175,22 @@ public sealed class ArtPreparer : IDisposable
             {
                 log.Debug($"art for '{job.Scene}' could not be prepared ({ex.Message}); it is drawn when the scene loads");
             }
-            if (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore > GarbageWorthCollecting)
-            {
-                // The youngest generation only: a fraction of a millisecond with the game's small heap.
-                GC.Collect(0, GCCollectionMode.Forced, blocking: true);
-            }
+            CollectLeftovers();
             lock (gate)
             {
                 ready.Add((job.Scene, scale));
                 PreparedCount++;
             }
+        }
+    }
+
+    private void CollectLeftovers()
+    {
+        if (GC.GetTotalAllocatedBytes() - allocatedAtCollection > GarbageWorthCollecting)
+        {
+            // The youngest generation only: a fraction of a millisecond with the game's small heap.
+            GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+            allocatedAtCollection = GC.GetTotalAllocatedBytes();
         }
     }
 
