@@ -19,6 +19,7 @@ namespace Snackworks.Engine.SceneFiles;
 public sealed class SceneFileLoader
 {
     private static readonly HashSet<string> ObjectKeys = ["name", "tag", "active", "position", "rotation", "scale", "components", "children"];
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, MemberInfo[]> SettableMembers = new();
 
     private readonly World _world;
     private readonly List<string> _problems = [];
@@ -475,12 +476,34 @@ public sealed class SceneFileLoader
 
     private static MemberInfo? FindMember(Type type, string name, bool engine)
     {
-        var members = Settable(type).ToList();
-        return members.Find(m => m.Name == name)
-            ?? (engine ? members.Find(m => string.Equals(m.Name, name, StringComparison.OrdinalIgnoreCase)) : null);
+        var members = Settable(type);
+        foreach (var m in members)
+        {
+            if (m.Name == name)
+            {
+                return m;
+            }
+        }
+
+        if (engine)
+        {
+            foreach (var m in members)
+            {
+                if (string.Equals(m.Name, name, StringComparison.OrdinalIgnoreCase))
+                {
+                    return m;
+                }
+            }
+        }
+
+        return null;
     }
 
-    private static IEnumerable<MemberInfo> Settable(Type type)
+    // A type's members never change: looked up once per type (every field of every scene file
+    // asks), for all the loaders of every thread.
+    private static MemberInfo[] Settable(Type type) => SettableMembers.GetOrAdd(type, static t => [.. FindSettable(t)]);
+
+    private static IEnumerable<MemberInfo> FindSettable(Type type)
     {
         foreach (var f in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
         {

@@ -134,11 +134,19 @@ internal static class ValueConverter
                 : $"expected a list of {min} to {max} numbers, found {items.Count}");
         }
 
-        return items.Select(n => ParseFloat(Scalar(n))).ToArray();
+        var floats = new float[items.Count];
+        for (var i = 0; i < floats.Length; i++)
+        {
+            floats[i] = ParseFloat(Scalar(items[i]));
+        }
+
+        return floats;
     }
 
     public static IReadOnlyList<YamlNode> Sequence(YamlNode node) =>
-        node is YamlSequenceNode seq ? seq.Children.ToList() : throw new FormatException($"expected a list, found a {Describe(node)}");
+        node is YamlSequenceNode seq
+            ? seq.Children as IReadOnlyList<YamlNode> ?? seq.Children.ToList()
+            : throw new FormatException($"expected a list, found a {Describe(node)}");
 
     public static string Describe(YamlNode node) => node switch
     {
