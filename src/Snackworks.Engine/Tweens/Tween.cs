@@ -157,6 +157,9 @@ public sealed class Tween
         return this;
     }
 
+    /// <summary>Of the time it was last advanced by, what came after it completed.</summary>
+    internal float Overshoot => Math.Max(0f, _elapsed - Math.Max(0f, Duration));
+
     /// <summary>Advances by dt; returns true on the frame it completes.</summary>
     internal bool Advance(float dt, TweenRunner runner)
     {

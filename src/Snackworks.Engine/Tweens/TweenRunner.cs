@@ -9,6 +9,9 @@ namespace Snackworks.Engine.Tweens;
 /// </summary>
 public sealed class TweenRunner
 {
+    // Links of a chain of completions stepped within one frame; a longer chain goes on next frame.
+    private const int MostChainedPerFrame = 64;
+
     private readonly List<Tween> _tweens = [];
     private long _order;
 
@@ -89,40 +92,54 @@ public sealed class TweenRunner
 
     internal void Advance(float dt)
     {
-        // Completion methods may start tweens; those join the list and first advance next frame.
+        // Tweens a completion starts are stepped there (with what is left of the frame), not here.
         var count = _tweens.Count;
         for (var i = 0; i < count; i++)
         {
-            var t = _tweens[i];
-            if (t.IsDone || t.IsPaused)
-            {
-                continue;
-            }
-
-            if (t.Target.IsDestroyed)
-            {
-                t.IsDone = true;
-                continue;
-            }
-
-            if (!t.Target.ActiveInHierarchy)
-            {
-                continue;
-            }
-
-            if (!t.Advance(dt, this))
-            {
-                continue;
-            }
-
-            t.IsDone = true;
-            if (t.CompleteTarget is { IsDestroyed: false } target && t.CompleteMethod.Length > 0)
-            {
-                Messages.Send(target, t.CompleteMethod);
-            }
+            Step(_tweens[i], dt, chained: 0);
         }
 
         _tweens.RemoveAll(static t => t.IsDone);
+    }
+
+    private void Step(Tween t, float dt, int chained)
+    {
+        if (t.IsDone || t.IsPaused)
+        {
+            return;
+        }
+
+        if (t.Target.IsDestroyed)
+        {
+            t.IsDone = true;
+            return;
+        }
+
+        if (!t.Target.ActiveInHierarchy || !t.Advance(dt, this))
+        {
+            return;
+        }
+
+        t.IsDone = true;
+        if (t.CompleteTarget is not { IsDestroyed: false } target || t.CompleteMethod.Length == 0)
+        {
+            return;
+        }
+
+        var started = _tweens.Count;
+        Messages.Send(target, t.CompleteMethod);
+        // A tween started on completion begins where this one ended, partway through the frame:
+        // it gets the rest of the frame now, so a chain keeps to the game's time at any frame rate.
+        // A chain of instant tweens that starts itself again waits for the next frame instead.
+        var rest = t.Overshoot;
+        var startedHere = _tweens.Count;
+        if (rest > 0f && chained < MostChainedPerFrame)
+        {
+            for (var i = started; i < startedHere; i++)
+            {
+                Step(_tweens[i], rest, chained + 1);
+            }
+        }
     }
 
     internal void Clear() => _tweens.Clear();

@@ -1,5 +1,6 @@
 using System.Collections;
 using Snackworks.Engine.Hosting;
+using Snackworks.Engine.Scene;
 using Snackworks.Engine.Tests.Support;
 using Snackworks.Engine.Tweens;
 
@@ -54,6 +55,39 @@ public sealed class FrameRateTests
         RunFor(host, step, 1.5f);
         var elapsed = host.World.Clock.TimeSinceStart - 0.37;
         Assert.Equal(10 * elapsed / 2, mover.LocalPosition.X, 2);
+    }
+
+    [Theory]
+    [MemberData(nameof(Rates))]
+    public void A_chain_of_tweens_each_started_by_the_last_ones_completion_keeps_to_the_game_time(string rate)
+    {
+        var host = Bare.Host();
+        var step = Stepper(rate);
+        var hopper = host.World.CreateObject("Hopper").Add(new Hopper { Legs = Waits });
+        hopper.Hop();
+        // Well into the last leg, at a moment no frame rate lands on exactly.
+        var lastStarts = Waits.Sum() - Waits[^1];
+        RunFor(host, step, lastStarts + 0.2f);
+
+        Assert.Equal(Waits.Length, hopper.Hops);
+        var intoLastLeg = host.World.Clock.TimeSinceStart - lastStarts;
+        Assert.Equal(Waits.Length - 1 + (intoLastLeg / Waits[^1]), hopper.GameObject.LocalPosition.X, 3);
+    }
+
+    /// <summary>Hops one unit to the right per leg, each leg started when the one before completes.</summary>
+    private sealed class Hopper : Behaviour
+    {
+        public float[] Legs { get; init; } = [];
+
+        public int Hops { get; private set; }
+
+        public void Hop()
+        {
+            if (Hops < Legs.Length)
+            {
+                Tweens.Move(GameObject).X(Hops + 1).Local().Time(Legs[Hops++]).Ease(Ease.Linear).OnComplete(GameObject, nameof(Hop));
+            }
+        }
     }
 
     private static IEnumerator Chain(HeadlessHost host, List<(double At, float Frame)> resumed)

@@ -156,6 +156,29 @@ public sealed class TweenTests
     }
 
     [Fact]
+    public void An_instant_tween_that_starts_itself_again_on_completion_does_not_hold_up_the_frame()
+    {
+        var (host, _, obj) = Rig();
+        var restarter = obj.Add(new Restarter());
+        restarter.Again();
+        host.RunFrames(3);
+        // A bounded number of links a frame, and the chain goes on frame after frame.
+        Assert.InRange(restarter.Count, 4, 3 * 70);
+    }
+
+    /// <summary>Starts an instant tween that calls it again when it completes, for ever.</summary>
+    private sealed class Restarter : Behaviour
+    {
+        public int Count { get; private set; }
+
+        public void Again()
+        {
+            Count++;
+            Tweens.Scale(GameObject).X(1f).Time(0f).OnComplete(GameObject, nameof(Again));
+        }
+    }
+
+    [Fact]
     public void A_completion_method_nobody_has_is_refused_naming_object_method_and_behaviours()
     {
         var (host, _, obj) = Rig();
