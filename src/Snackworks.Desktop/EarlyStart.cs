@@ -71,7 +71,7 @@ public sealed class EarlyStart
         });
         font = Start(() =>
         {
-            fonts = new FontSet(FontLocator.Locate(log), log);
+            fonts = new FontSet(FontLocator.Locate(log, cache.Folder), log);
             fonts.Prepare(viewport.Height);
             StartupTimeline.Mark("font ready");
         });

@@ -31,15 +31,57 @@ public static class FontLocator
         new("Arial", ["arialbd.ttf", "Arial Bold.ttf"]),
     ];
 
-    public static FontChoice Locate(DesktopLog log)
+    /// <summary>
+    /// The font for this machine. On Linux a choice remembered in <paramref name="cacheFolder"/>
+    /// by an earlier start is taken while it is not stale, and a new one is kept there.
+    /// </summary>
+    public static FontChoice Locate(DesktopLog log, string? cacheFolder = null)
     {
-        var choice = OperatingSystem.IsLinux()
-            ? LocateWithFontconfig(Preferences, RunFcMatch) ?? LocateInFolders(Preferences, FontFolders())
-            : LocateInFolders(Preferences, FontFolders());
-        choice ??= FontChoice.BuiltIn;
+        FontChoice choice;
+        if (OperatingSystem.IsLinux())
+        {
+            var folders = FontFolders().ToList();
+            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            var memory = cacheFolder is null
+                ? null
+                : new RememberedFont(cacheFolder, RememberedFont.FontconfigCaches(Environment.GetEnvironmentVariable, home), folders,
+                    RememberedFont.FontconfigSettings(Environment.GetEnvironmentVariable));
+            choice = LocateOnLinux(Preferences, RunFcMatch, folders, memory, log);
+        }
+        else
+        {
+            choice = LocateInFolders(Preferences, FontFolders()) ?? FontChoice.BuiltIn;
+        }
         log.Debug(choice.IsBuiltIn
             ? "font: no preferred font found, using Raylib's built-in font"
             : $"font: {choice.Family} from {choice.Path}");
+        return choice;
+    }
+
+    /// <summary>
+    /// The choice <paramref name="memory"/> holds, or else fontconfig's, or else the folder
+    /// search's. What fontconfig could be asked about is remembered, even the built-in font (no
+    /// wish installed); a choice made without it (no fc-match, or one that failed) is not.
+    /// </summary>
+    public static FontChoice LocateOnLinux(IReadOnlyList<FontWish> wishes, Func<string, string?> fcMatch, IEnumerable<string> folders, RememberedFont? memory, DesktopLog log)
+    {
+        if (memory?.Recall(wishes) is { } remembered)
+        {
+            log.Debug("font: as chosen at an earlier start (fontconfig not asked)");
+            return remembered;
+        }
+        var answered = true;
+        var choice = LocateWithFontconfig(wishes, pattern =>
+        {
+            var output = fcMatch(pattern);
+            answered &= output is not null;
+            return output;
+        });
+        choice ??= LocateInFolders(wishes, folders) ?? FontChoice.BuiltIn;
+        if (answered)
+        {
+            memory?.Keep(wishes, choice, log);
+        }
         return choice;
     }
 
@@ -111,7 +153,7 @@ public static class FontLocator
     }
 
     /// <summary>Raylib loads TrueType and OpenType files only.</summary>
-    private static bool IsLoadable(string path) =>
+    internal static bool IsLoadable(string path) =>
         Path.GetExtension(path).ToLowerInvariant() is ".ttf" or ".otf";
 
     private static IEnumerable<string> FontFolders()
