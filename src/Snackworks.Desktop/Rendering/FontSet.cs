@@ -22,12 +22,7 @@ public sealed class FontSet(FontChoice choice, DesktopLog log) : IDisposable
     // Raylib's own padding around each glyph in its atlas.
     private const int GlyphPadding = 4;
 
-    // Latin-1 plus the typographic marks a writer is likely to use.
-    private static readonly int[] Codepoints =
-    [
-        .. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96),
-        0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC,
-    ];
+    private static readonly int[] Codepoints = GlyphSet.Ordered;
 
     private readonly Lock gate = new();
     private PreparedGlyphs? prepared;
@@ -173,6 +168,15 @@ public sealed class FontSet(FontChoice choice, DesktopLog log) : IDisposable
             log.Warning($"font {choice.Path} could not be laid out; using the built-in font");
             return null;
         }
+        // Text is drawn from the atlas alone: each glyph's own bitmap would only sit in memory for
+        // the life of the font. Unloading the font frees every glyph's bitmap again; a null one
+        // there frees nothing.
+        for (var i = 0; i < Codepoints.Length; i++)
+        {
+            Raylib.MemFree(info[i].Image.Data);
+            info[i].Image.Data = null;
+        }
+        log.Debug($"font: {Codepoints.Length} glyphs at {size} px, atlas {atlas.Width}x{atlas.Height}");
         return new PreparedGlyphs(size, info, recs, atlas, Codepoints.Length);
     }
 
