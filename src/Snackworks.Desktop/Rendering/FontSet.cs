@@ -19,7 +19,7 @@ public sealed class FontSet(FontChoice choice, DesktopLog log) : IDisposable
     private const int MinGlyphPixels = 32;
     private const int MaxGlyphPixels = 192;
     private const int GlyphStep = 16;
-    // Raylib's own padding around each glyph in its atlas.
+    // The transparent margin around each glyph in its atlas, which Raylib's text drawing reads with it.
     private const int GlyphPadding = 4;
 
     private static readonly int[] Codepoints = GlyphSet.Ordered;
@@ -160,8 +160,7 @@ public sealed class FontSet(FontChoice choice, DesktopLog log) : IDisposable
             log.Warning($"font {choice.Path} could not be loaded; using the built-in font");
             return null;
         }
-        Rectangle* recs = null;
-        var atlas = Raylib.GenImageFontAtlas(info, &recs, Codepoints.Length, size, GlyphPadding, 0);
+        var atlas = GlyphAtlas.Build(info, Codepoints.Length, GlyphPadding, out var recs);
         if (atlas.Data is null || recs is null)
         {
             Raylib.UnloadFontData(info, Codepoints.Length);

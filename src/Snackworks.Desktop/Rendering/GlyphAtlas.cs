@@ -1,0 +1,95 @@
+using Raylib_cs;
+using Snackworks.Desktop.Art;
+
+namespace Snackworks.Desktop.Rendering;
+
+/// <summary>
+/// Lays a font's glyph bitmaps out in one atlas image no larger than they need. Raylib's own
+/// layout rounds the atlas up to a power of two and gives every glyph a full line's height, so
+/// at the game's glyph sizes much of it stays empty; here each glyph's cell is its own bitmap,
+/// packed as a skyline, tallest first, in a page about as wide as it is high and trimmed to what
+/// it uses. The image and the rectangles are what Raylib's text drawing reads: white, the glyph
+/// in the alpha channel, a transparent padding around every glyph, memory from Raylib's allocator.
+/// </summary>
+internal static unsafe class GlyphAtlas
+{
+    // Extra width over a square page of the cells' total area: rows of unequal heights leave gaps.
+    private const float Slack = 1.15f;
+    private const int WidthStep = 16;
+    private const int BytesPerPixel = 2;
+
+    /// <summary>The atlas of <paramref name="count"/> greyscale glyphs, or an image without data (and no rectangles) when they are not greyscale or memory runs out.</summary>
+    public static Image Build(GlyphInfo* glyphs, int count, int padding, out Rectangle* recs)
+    {
+        recs = null;
+        long area = 0;
+        var widest = 1;
+        for (var i = 0; i < count; i++)
+        {
+            var image = glyphs[i].Image;
+            if (image.Data is not null && image.Format != PixelFormat.UncompressedGrayscale)
+            {
+                return default;
+            }
+            var (cellWidth, cellHeight) = (image.Width + (2 * padding), image.Height + (2 * padding));
+            area += (long)cellWidth * cellHeight;
+            widest = Math.Max(widest, cellWidth);
+        }
+        var width = Math.Max(widest, (int)MathF.Ceiling(MathF.Sqrt(area * Slack) / WidthStep) * WidthStep);
+        var page = new SkylinePage(width, int.MaxValue);
+        var order = Enumerable.Range(0, count)
+            .OrderByDescending(i => glyphs[i].Image.Height)
+            .ThenByDescending(i => glyphs[i].Image.Width)
+            .ThenBy(i => i)
+            .ToList();
+        var at = new (int X, int Y)[count];
+        foreach (var i in order)
+        {
+            page.TryPlace(glyphs[i].Image.Width + (2 * padding), glyphs[i].Image.Height + (2 * padding), out var x, out var y);
+            at[i] = (x + padding, y + padding);
+        }
+
+        var (atlasWidth, atlasHeight) = (Math.Max(page.UsedWidth, 1), Math.Max(page.UsedHeight, 1));
+        var pixels = (byte*)Raylib.MemAlloc((uint)(atlasWidth * atlasHeight * BytesPerPixel));
+        recs = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
+        if (pixels is null || recs is null)
+        {
+            Raylib.MemFree(pixels);
+            Raylib.MemFree(recs);
+            recs = null;
+            return default;
+        }
+        // White everywhere, so that filtering at a glyph's edge blends towards its own colour.
+        for (var p = 0; p < atlasWidth * atlasHeight; p++)
+        {
+            pixels[p * BytesPerPixel] = 255;
+        }
+        for (var i = 0; i < count; i++)
+        {
+            var image = glyphs[i].Image;
+            var (x, y) = at[i];
+            recs[i] = new Rectangle(x, y, image.Width, image.Height);
+            if (image.Data is null)
+            {
+                continue;
+            }
+            var source = (byte*)image.Data;
+            for (var row = 0; row < image.Height; row++)
+            {
+                var line = pixels + ((((y + row) * atlasWidth) + x) * BytesPerPixel) + 1;
+                for (var column = 0; column < image.Width; column++)
+                {
+                    line[column * BytesPerPixel] = source[(row * image.Width) + column];
+                }
+            }
+        }
+        return new Image
+        {
+            Data = pixels,
+            Width = atlasWidth,
+            Height = atlasHeight,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedGrayAlpha,
+        };
+    }
+}
