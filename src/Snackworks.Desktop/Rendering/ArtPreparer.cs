@@ -1,4 +1,5 @@
 using Snackworks.Desktop.Logging;
+using Snackworks.Desktop.Platform;
 using Snackworks.Engine.Hosting;
 using Snackworks.Engine.Logging;
 using Snackworks.Engine.Scene;
@@ -144,13 +145,21 @@ public sealed class ArtPreparer : IDisposable
         var baker = gameBaker.For(files.Art, Threads);
         // What the start-up left (the first scene's parse trees among it) goes before this adds its own.
         CollectLeftovers();
+        var worked = false;
         while (!stop.IsCancellationRequested)
         {
             if (Next(files) is not { } job)
             {
+                if (worked)
+                {
+                    // A round is done and the scene's first frames (and their shaders) are behind it.
+                    NativeHeap.Trim();
+                    worked = false;
+                }
                 wake.Wait();
                 continue;
             }
+            worked = true;
             var scale = float.NaN;
             try
             {
