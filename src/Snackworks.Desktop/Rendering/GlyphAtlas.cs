@@ -37,11 +37,7 @@ internal static unsafe class GlyphAtlas
         }
         var width = Math.Max(widest, (int)MathF.Ceiling(MathF.Sqrt(area * Slack) / WidthStep) * WidthStep);
         var page = new SkylinePage(width, int.MaxValue);
-        var order = Enumerable.Range(0, count)
-            .OrderByDescending(i => glyphs[i].Image.Height)
-            .ThenByDescending(i => glyphs[i].Image.Width)
-            .ThenBy(i => i)
-            .ToList();
+        var order = TallestFirst(glyphs, count);
         var at = new (int X, int Y)[count];
         foreach (var i in order)
         {
@@ -92,4 +88,26 @@ internal static unsafe class GlyphAtlas
             Format = PixelFormat.UncompressedGrayAlpha,
         };
     }
+
+    /// <summary>
+    /// The glyphs' indices, tallest first, then widest, then in their own order. Sorted by hand:
+    /// a sort of value types through generic code outside the game's own would be compiled while
+    /// the game starts, as its ahead-of-time code cannot hold it.
+    /// </summary>
+    private static int[] TallestFirst(GlyphInfo* glyphs, int count)
+    {
+        var order = new int[count];
+        for (var i = 0; i < count; i++)
+        {
+            var j = i;
+            for (; j > 0 && Before(glyphs[i].Image, glyphs[order[j - 1]].Image); j--)
+            {
+                order[j] = order[j - 1];
+            }
+            order[j] = i;
+        }
+        return order;
+    }
+
+    private static bool Before(in Image a, in Image b) => a.Height > b.Height || (a.Height == b.Height && a.Width > b.Width);
 }

@@ -1,4 +1,3 @@
-using System.Collections.Frozen;
 
 namespace Snackworks.Desktop.Rendering;
 
@@ -30,12 +29,10 @@ public static class GlyphSet
         0x20AC, // euro
     ];
 
-    private static readonly FrozenSet<int> Known = Ordered.ToFrozenSet();
-
     /// <summary>The characters of <paramref name="text"/> that would be drawn as "?" (line breaks are the layout's).</summary>
     public static List<string> Missing(string text) =>
         [.. text.EnumerateRunes()
-            .Where(rune => rune.Value is not ('\n' or '\r') && !Known.Contains(rune.Value))
+            .Where(rune => rune.Value is not ('\n' or '\r') && Array.IndexOf(Ordered, rune.Value) < 0)
             .Select(rune => rune.ToString())
             .Distinct()];
 }
