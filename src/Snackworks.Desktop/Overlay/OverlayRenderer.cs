@@ -43,11 +43,17 @@ public sealed class OverlayRenderer(FontSet fonts)
     private static readonly Color CloseInk = new(52, 72, 98, 255);
     private static readonly Color EntryFill = new(255, 255, 255, 255);
 
+    private readonly TextLayoutCache layouts = new();
+    // The countdown's words, made again only when the number changes.
+    private int countdownSeconds = -1;
+    private string countdownText = "";
+
     /// <summary>The tallest text the overlay draws in a view this many pixels high (for the font's glyph size).</summary>
     public static float LargestTextPixels(int viewHeight) => CountdownSize * viewHeight;
 
     public void Draw(PlatformOverlay overlay, in Viewport viewport, int windowWidth, int windowHeight)
     {
+        layouts.NextFrame();
         if (overlay.BannerVisible)
         {
             DrawBanner(OverlayLayout.ToWindow(overlay.BannerRect, viewport));
@@ -98,7 +104,7 @@ public sealed class OverlayRenderer(FontSet fonts)
             var centre = new Vector2(middle.X, viewport.Y + (height * 0.64f));
             var radius = CountdownSize * height;
             Raylib.DrawCircleV(centre, radius, CloseFill);
-            DrawCentred(seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), centre, CountdownSize * height, CloseInk);
+            DrawCentred(Countdown(seconds), centre, CountdownSize * height, CloseInk);
         }
 
         if (overlay.CloseButton is { } close)
@@ -128,11 +134,11 @@ public sealed class OverlayRenderer(FontSet fonts)
         var top = panel.Y + (titlePixels * 0.9f);
         DrawCentred(overlay.Title, new Vector2(panel.X + (panel.Width / 2f), top), titlePixels, PanelInk);
         var messagePixels = MessageSize * height;
-        var lines = TextLayout.Wrap(overlay.Message, panel.Width * 0.88f, line => Measure(line, messagePixels));
+        var lines = Wrapped(overlay.Message, messagePixels, panel.Width * 0.88f);
         var y = top + (titlePixels * 0.6f) + (messagePixels * 0.8f);
-        foreach (var line in lines)
+        for (var i = 0; i < lines.Count; i++)
         {
-            DrawCentred(line, new Vector2(panel.X + (panel.Width / 2f), y), messagePixels, PanelInk);
+            DrawCentred(lines[i], new Vector2(panel.X + (panel.Width / 2f), y), messagePixels, PanelInk);
             y += messagePixels * 1.15f;
         }
 
@@ -145,9 +151,10 @@ public sealed class OverlayRenderer(FontSet fonts)
                 overlay.Entry.Length > 0 ? PanelInk : InactiveInk);
         }
 
-        foreach (var button in overlay.Buttons)
+        var buttons = overlay.Buttons;
+        for (var i = 0; i < buttons.Count; i++)
         {
-            DrawButton(button, OverlayLayout.ToWindow(button.Rect, viewport), overlay.PressedButtonId == button.Id);
+            DrawButton(buttons[i], OverlayLayout.ToWindow(buttons[i].Rect, viewport), overlay.PressedButtonId == buttons[i].Id);
         }
     }
 
@@ -179,11 +186,11 @@ public sealed class OverlayRenderer(FontSet fonts)
 
     private void DrawWrapped(string text, Vector2 centre, float pixels, float maxWidth, Color ink)
     {
-        var lines = TextLayout.Wrap(text, maxWidth, line => Measure(line, pixels));
+        var lines = Wrapped(text, pixels, maxWidth);
         var y = centre.Y - ((lines.Count - 1) * pixels * 0.6f);
-        foreach (var line in lines)
+        for (var i = 0; i < lines.Count; i++)
         {
-            DrawCentred(line, new Vector2(centre.X, y), pixels, ink);
+            DrawCentred(lines[i], new Vector2(centre.X, y), pixels, ink);
             y += pixels * 1.2f;
         }
     }
@@ -194,12 +201,37 @@ public sealed class OverlayRenderer(FontSet fonts)
         {
             return;
         }
-        var size = Raylib.MeasureTextEx(fonts.Font, text, pixels, fonts.Spacing(pixels));
-        var at = new Vector2(MathF.Round(centre.X - (size.X / 2f)), MathF.Round(centre.Y - (size.Y / 2f)));
-        Raylib.DrawTextEx(fonts.Font, text, at, pixels, fonts.Spacing(pixels), ink);
+        DrawCentred(Whole(text, pixels), centre, pixels, ink);
     }
 
-    private float Measure(string text, float pixels) => Raylib.MeasureTextEx(fonts.Font, text, pixels, fonts.Spacing(pixels)).X;
+    private unsafe void DrawCentred(TextLine line, Vector2 centre, float pixels, Color ink)
+    {
+        if (line.IsEmpty || pixels < 1f)
+        {
+            return;
+        }
+        var at = new Vector2(MathF.Round(centre.X - (line.Size.X / 2f)), MathF.Round(centre.Y - (line.Size.Y / 2f)));
+        fixed (byte* utf8 = line.Utf8)
+        {
+            Raylib.DrawTextEx(fonts.Font, (sbyte*)utf8, at, pixels, fonts.Spacing(pixels), ink);
+        }
+    }
+
+    private float Measure(string text, float pixels) => Whole(text, pixels).Size.X;
+
+    private TextLine Whole(string text, float pixels) => layouts.Whole(fonts.Font, text, pixels, fonts.Spacing(pixels))[0];
+
+    private TextLines Wrapped(string text, float pixels, float maxWidth) =>
+        layouts.Wrapped(fonts.Font, text, pixels, fonts.Spacing(pixels), maxWidth);
+
+    private string Countdown(int seconds)
+    {
+        if (seconds != countdownSeconds)
+        {
+            (countdownSeconds, countdownText) = (seconds, seconds.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+        return countdownText;
+    }
 
     private static Vector2 Centre(Rectangle rect) => new(rect.X + (rect.Width / 2f), rect.Y + (rect.Height / 2f));
 

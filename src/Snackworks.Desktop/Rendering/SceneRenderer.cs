@@ -12,11 +12,14 @@ namespace Snackworks.Desktop.Rendering;
 /// Draws the engine's draw list with Raylib: sprites (tint, opacity, clip rectangles, flips and
 /// scrolling textures), texts and particles, in the list's order. Everything comes from a few
 /// atlas pages, so Raylib's batch is rarely flushed; sprites wholly outside the view are skipped.
+/// Texts are laid out once and drawn from what was kept while they stay the same.
 /// </summary>
 public sealed class SceneRenderer(ArtLibrary art, FontSet fonts)
 {
     // Below this a sprite covers less than a hundredth of a pixel: nothing to draw.
     private const float MinPixels = 0.01f;
+
+    private readonly TextLayoutCache layouts = new();
 
     /// <summary>Window pixels the last <see cref="Draw"/> covered with art (inside the view), for the benchmark's like-for-like floor.</summary>
     public double PixelsDrawn { get; private set; }
@@ -28,6 +31,7 @@ public sealed class SceneRenderer(ArtLibrary art, FontSet fonts)
     {
         PixelsDrawn = 0;
         QuadsDrawn = 0;
+        layouts.NextFrame();
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
@@ -118,7 +122,7 @@ public sealed class SceneRenderer(ArtLibrary art, FontSet fonts)
             || centre.Y + reachY < viewport.Y || centre.Y - reachY > viewport.Y + viewport.Height;
     }
 
-    private void DrawText(in DrawItem item, TextMesh text, in ViewTransform view)
+    private unsafe void DrawText(in DrawItem item, TextMesh text, in ViewTransform view)
     {
         var fontPixels = text.Size * MathF.Abs(item.Scale.Y) * view.PixelsPerUnitY;
         if (fontPixels < 1f)
@@ -128,18 +132,18 @@ public sealed class SceneRenderer(ArtLibrary art, FontSet fonts)
         var font = fonts.Font;
         var spacing = fonts.Spacing(fontPixels);
         var wrap = text.WrapWidth * MathF.Abs(item.Scale.X) * view.PixelsPerUnitX;
-        float Measure(string line) => Raylib.MeasureTextEx(font, line, fontPixels, spacing).X;
-        var lines = TextLayout.Wrap(text.Text, wrap, Measure);
+        var lines = layouts.Wrapped(font, text.Text, fontPixels, spacing, wrap);
         var pivot = view.ToWindow(item.Position);
         var colour = ToColor(text.Color);
         var top = -lines.Count * fontPixels / 2f;
         for (var i = 0; i < lines.Count; i++)
         {
-            if (lines[i].Length == 0)
+            var line = lines[i];
+            if (line.IsEmpty)
             {
                 continue;
             }
-            var width = Measure(lines[i]);
+            var width = line.Size.X;
             var left = text.Align switch
             {
                 TextAlign.Left => 0f,
@@ -147,7 +151,10 @@ public sealed class SceneRenderer(ArtLibrary art, FontSet fonts)
                 _ => -width / 2f,
             };
             var origin = new Vector2(-left, -(top + (i * fontPixels)));
-            Raylib.DrawTextPro(font, lines[i], pivot, origin, -item.RotationZ, fontPixels, spacing, colour);
+            fixed (byte* utf8 = line.Utf8)
+            {
+                Raylib.DrawTextPro(font, (sbyte*)utf8, pivot, origin, -item.RotationZ, fontPixels, spacing, colour);
+            }
         }
     }
 

@@ -1,0 +1,32 @@
+using System.Numerics;
+using System.Text;
+
+namespace Snackworks.Desktop.Rendering;
+
+/// <summary>One line of a laid-out text: its words, kept as the zero-terminated UTF-8 that Raylib draws, and its size in pixels.</summary>
+public sealed class TextLine
+{
+    public TextLine(string text)
+    {
+        Text = text;
+        Utf8 = Encode(text);
+    }
+
+    public string Text { get; }
+
+    /// <summary>The line's bytes with a zero at the end, to be measured and drawn without being converted again.</summary>
+    public byte[] Utf8 { get; }
+
+    /// <summary>Its size at the font size it was last asked for.</summary>
+    public Vector2 Size { get; internal set; }
+
+    public bool IsEmpty => Text.Length == 0;
+
+    /// <summary>The zero-terminated UTF-8 of <paramref name="text"/>.</summary>
+    public static byte[] Encode(string text)
+    {
+        var utf8 = new byte[Encoding.UTF8.GetByteCount(text) + 1];
+        Encoding.UTF8.GetBytes(text, utf8);
+        return utf8;
+    }
+}
