@@ -5,13 +5,15 @@ namespace Snackworks.Bench;
 /// and its peak resident memory over a short run, beside the floor (a bare window of the same size
 /// and title) started the same way, in turns. A start finds its art in the cache the runs before
 /// left (as every start after a player's first does); the very first start, which rasterises the
-/// art, is shown apart. Goals: at most 1.3 times the floor's start-up, and at most the floor's
-/// memory plus 40 MB.
+/// art, is shown apart. Goals: at most 1.3 times the floor's start-up, at most the floor's
+/// memory plus 40 MB, and no managed bytes allocated by the main thread's frames after the
+/// warm-up (what it allocates stays resident: the heap is not collected in so short a run).
 /// </summary>
 public sealed class StartupMeasurement : IMeasurement
 {
     public const double StartupTimesFloor = 1.3;
     public const double MemoryOverFloorMb = 40;
+    public const double AllocatedPerFrame = 0;
 
     // A short run: the first scene's splash has begun, and the memory of its art is all in use.
     private const string Frames = "120";
@@ -51,6 +53,8 @@ public sealed class StartupMeasurement : IMeasurement
                 Stats.Median(floor.Select(r => r.Figure("peak-rss-mb", "the floor"))), Goal.FloorPlus(MemoryOverFloorMb, "MB"), options.Runs),
             new ResultRow("peak memory, first ever (art drawn and prepared)", Stats.Median(cold.Select(r => r.Figure("peak-rss-mb", "the game"))), "MB",
                 Stats.Median(floor.Select(r => r.Figure("peak-rss-mb", "the floor"))), Runs: options.Runs),
+            new ResultRow("allocated per frame, main thread (1Menu)", Stats.Median(game.Select(r => r.Figure("allocated-per-frame", "the game"))), "B/frame",
+                Goal: Goal.AtMost(AllocatedPerFrame, "B/frame"), Runs: options.Runs),
         ];
     }
 

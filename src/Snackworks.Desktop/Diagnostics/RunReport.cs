@@ -12,12 +12,17 @@ public sealed class RunReport(Func<TextWriter> output)
     private readonly List<double> quads = [];
     private TimeSpan cpuAtStart;
     private double wallAtStart;
+    private long allocatedAtStart;
+    private long allocatedAtLast;
+    // What the report's own lists took while growing: its bookkeeping, not the game's frames.
+    private long allocatedByReport;
 
     public FrameTimes Frames { get; } = new();
 
     /// <summary>After a frame has been shown: what it drew, and from the end of the warm-up on, the processor time it took.</summary>
     public void Shown(double pixelsDrawn, int quadsDrawn)
     {
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         Frames.Shown();
         if (Frames.Measured == 0)
         {
@@ -25,10 +30,12 @@ public sealed class RunReport(Func<TextWriter> output)
         }
         if (Frames.Measured == 1)
         {
-            (cpuAtStart, wallAtStart) = (ProcessorTime(), WallSeconds());
+            (cpuAtStart, wallAtStart, allocatedAtStart) = (ProcessorTime(), WallSeconds(), allocated);
         }
         pixels.Add(pixelsDrawn);
         quads.Add(quadsDrawn);
+        allocatedAtLast = GC.GetAllocatedBytesForCurrentThread();
+        allocatedByReport += allocatedAtLast - allocated;
     }
 
     /// <summary>Said as soon as the first frame is on screen, as the floor does: the benchmark times its arrival too.</summary>
@@ -55,6 +62,10 @@ public sealed class RunReport(Func<TextWriter> output)
             {
                 to.WriteLine(Line("cpu-per-second", (ProcessorTime() - cpuAtStart).TotalSeconds / wall));
             }
+            if (Frames.Measured > 1)
+            {
+                to.WriteLine(Line("allocated-per-frame", AllocatedPerFrame()));
+            }
         }
         if (PeakResidentMegabytes() is { } peak)
         {
@@ -62,6 +73,13 @@ public sealed class RunReport(Func<TextWriter> output)
         }
         to.Flush();
     }
+
+    /// <summary>
+    /// Managed bytes the main thread allocated per measured frame (input, the engine's frame and
+    /// the drawing); the art preparer's and the sound's threads allocate on their own and are left out.
+    /// </summary>
+    private double AllocatedPerFrame() =>
+        (allocatedAtLast - allocatedAtStart - allocatedByReport) / (double)(Frames.Measured - 1);
 
     private static double Median(List<double> values)
     {

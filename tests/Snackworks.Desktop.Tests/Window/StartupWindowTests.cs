@@ -104,7 +104,7 @@ public sealed class StartupWindowTests : IDisposable
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Error}");
         var lines = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         Assert.Equal(
-            ["first-frame-ms", "frames-measured", "frame-ms-median", "frame-ms-p99", "drawn-pixels", "drawn-quads", "cpu-per-second", "peak-rss-mb"],
+            ["first-frame-ms", "frames-measured", "frame-ms-median", "frame-ms-p99", "drawn-pixels", "drawn-quads", "cpu-per-second", "allocated-per-frame", "peak-rss-mb"],
             lines.Select(l => l.Split(':')[0]));
         var figures = lines.ToDictionary(l => l.Split(':')[0], l => double.Parse(l.Split(':')[1], CultureInfo.InvariantCulture));
         Assert.Equal(20, figures["frames-measured"]);
@@ -115,5 +115,6 @@ public sealed class StartupWindowTests : IDisposable
         Assert.Equal(50, figures["drawn-quads"]);
         Assert.InRange(figures["drawn-pixels"], 50 * 64 * 64 * 0.3, 50 * 64 * 64 * 1.2);
         Assert.InRange(figures["cpu-per-second"], 0.001, Environment.ProcessorCount);
+        Assert.True(figures["allocated-per-frame"] >= 0, $"allocated-per-frame: {figures["allocated-per-frame"]}");
     }
 }
