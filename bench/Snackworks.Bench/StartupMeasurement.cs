@@ -6,8 +6,9 @@ namespace Snackworks.Bench;
 /// and title) started the same way, in turns. A start finds its art in the cache the runs before
 /// left (as every start after a player's first does); the very first start, which rasterises the
 /// art, is shown apart. Goals: at most 1.3 times the floor's start-up, at most the floor's
-/// memory plus 40 MB, and no managed bytes allocated by the main thread's frames after the
-/// warm-up (what it allocates stays resident: the heap is not collected in so short a run).
+/// memory plus 40 MB, and no managed bytes allocated by the main thread in a typical frame after
+/// the warm-up (garbage made every frame would stay resident: the heap is not collected in so
+/// short a run).
 /// </summary>
 public sealed class StartupMeasurement : IMeasurement
 {
@@ -53,7 +54,7 @@ public sealed class StartupMeasurement : IMeasurement
                 Stats.Median(floor.Select(r => r.Figure("peak-rss-mb", "the floor"))), Goal.FloorPlus(MemoryOverFloorMb, "MB"), options.Runs),
             new ResultRow("peak memory, first ever (art drawn and prepared)", Stats.Median(cold.Select(r => r.Figure("peak-rss-mb", "the game"))), "MB",
                 Stats.Median(floor.Select(r => r.Figure("peak-rss-mb", "the floor"))), Runs: options.Runs),
-            new ResultRow("allocated per frame, main thread (1Menu)", Stats.Median(game.Select(r => r.Figure("allocated-per-frame", "the game"))), "B/frame",
+            new ResultRow("allocated per frame, main thread, median (1Menu)", Stats.Median(game.Select(r => r.Figure("allocated-per-frame", "the game"))), "B/frame",
                 Goal: Goal.AtMost(AllocatedPerFrame, "B/frame"), Runs: options.Runs),
         ];
     }

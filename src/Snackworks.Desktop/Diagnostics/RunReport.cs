@@ -10,16 +10,21 @@ public sealed class RunReport(Func<TextWriter> output)
 {
     private readonly List<double> pixels = [];
     private readonly List<double> quads = [];
+    private readonly List<double> allocations = [];
     private TimeSpan cpuAtStart;
     private double wallAtStart;
-    private long allocatedAtStart;
+    // Read after the report's own bookkeeping: what its lists take while growing is not the game's.
     private long allocatedAtLast;
-    // What the report's own lists took while growing: its bookkeeping, not the game's frames.
-    private long allocatedByReport;
 
     public FrameTimes Frames { get; } = new();
 
-    /// <summary>After a frame has been shown: what it drew, and from the end of the warm-up on, the processor time it took.</summary>
+    /// <summary>
+    /// After a frame has been shown: what it drew, and from the end of the warm-up on, the processor
+    /// time it took and the managed bytes the main thread allocated for it (input, the engine's frame
+    /// and the drawing; the art preparer's and the sound's threads allocate on their own). The
+    /// median frame's bytes are reported: a frame that allocates every time shows there, a tween or
+    /// a text that starts once does not.
+    /// </summary>
     public void Shown(double pixelsDrawn, int quadsDrawn)
     {
         var allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -30,12 +35,15 @@ public sealed class RunReport(Func<TextWriter> output)
         }
         if (Frames.Measured == 1)
         {
-            (cpuAtStart, wallAtStart, allocatedAtStart) = (ProcessorTime(), WallSeconds(), allocated);
+            (cpuAtStart, wallAtStart) = (ProcessorTime(), WallSeconds());
+        }
+        else
+        {
+            allocations.Add(allocated - allocatedAtLast);
         }
         pixels.Add(pixelsDrawn);
         quads.Add(quadsDrawn);
         allocatedAtLast = GC.GetAllocatedBytesForCurrentThread();
-        allocatedByReport += allocatedAtLast - allocated;
     }
 
     /// <summary>Said as soon as the first frame is on screen, as the floor does: the benchmark times its arrival too.</summary>
@@ -62,9 +70,9 @@ public sealed class RunReport(Func<TextWriter> output)
             {
                 to.WriteLine(Line("cpu-per-second", (ProcessorTime() - cpuAtStart).TotalSeconds / wall));
             }
-            if (Frames.Measured > 1)
+            if (allocations.Count > 0)
             {
-                to.WriteLine(Line("allocated-per-frame", AllocatedPerFrame()));
+                to.WriteLine(Line("allocated-per-frame", Median(allocations)));
             }
         }
         if (PeakResidentMegabytes() is { } peak)
@@ -73,13 +81,6 @@ public sealed class RunReport(Func<TextWriter> output)
         }
         to.Flush();
     }
-
-    /// <summary>
-    /// Managed bytes the main thread allocated per measured frame (input, the engine's frame and
-    /// the drawing); the art preparer's and the sound's threads allocate on their own and are left out.
-    /// </summary>
-    private double AllocatedPerFrame() =>
-        (allocatedAtLast - allocatedAtStart - allocatedByReport) / (double)(Frames.Measured - 1);
 
     private static double Median(List<double> values)
     {
