@@ -14,7 +14,10 @@ namespace Snackworks.Desktop.Platform;
 public static unsafe partial class X11Probe
 {
     private const string X11Library = "libX11.so.6";
-    private const string GlLibrary = "libGL.so.1";
+
+    // The OpenGL libraries the window library tries, in its order: the first that loads is the
+    // one it will use (loading another one as well would only cost memory and time).
+    private static readonly string[] GlLibraries = ["libGLX.so.0", "libGL.so.1", "libGL.so"];
 
     private static IntPtr held;
 
@@ -37,9 +40,9 @@ public static unsafe partial class X11Probe
         }
         var problem = XQueryExtension(connection, "GLX", out _, out _, out _) == 0
             ? $"the X display '{display}' offers no OpenGL (GLX extension missing)"
-            : NativeLibrary.TryLoad(GlLibrary, out _)
+            : GlLibraryLoads()
                 ? null
-                : $"the OpenGL library ({GlLibrary}) is not installed (on Debian: libgl1 and libglx-mesa0)";
+                : $"the OpenGL library ({string.Join(" or ", GlLibraries)}) is not installed (on Debian: libgl1 and libglx-mesa0)";
         if (problem is not null)
         {
             _ = XCloseDisplay(connection);
@@ -48,6 +51,18 @@ public static unsafe partial class X11Probe
         Release();
         held = connection;
         return null;
+    }
+
+    private static bool GlLibraryLoads()
+    {
+        foreach (var library in GlLibraries)
+        {
+            if (NativeLibrary.TryLoad(library, out _))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Closes the connection the probe held (once the window is open, or failed to open).</summary>
