@@ -34,10 +34,15 @@ public sealed class StartupMeasurement : IMeasurement
         var game = new List<ProgramRun>();
         var cold = new List<ProgramRun>();
         var floor = new List<ProgramRun>();
+        // The bare window draws nothing, so the graphics driver never compiles a texture shader
+        // for it; beside it, a floor drawing what the game's first frames drew shows what of the
+        // game's memory is the driver's share of drawing anything at all.
+        var drawingFloor = new List<ProgramRun>();
         for (var run = 0; run < options.Runs; run++)
         {
             floor.Add(programs.RunFloor("--frames", Frames));
             game.Add(programs.RunGame("--frames", Frames));
+            drawingFloor.Add(programs.RunFloor(["--frames", Frames, .. LikeForLike.DrawnAs(game[^1])]));
             cold.Add(programs.RunGame(returning: false, coldCache: true, "--frames", Frames));
             progress.WriteLine(
                 $"  run {run + 1}: game first frame {game[^1].FirstFrameSeenMs:0} ms (first ever {cold[^1].FirstFrameSeenMs:0} ms), floor {floor[^1].FirstFrameSeenMs:0} ms");
@@ -52,6 +57,8 @@ public sealed class StartupMeasurement : IMeasurement
             new ResultRow("start-up, first ever (art not cached)", Stats.Median(cold.Select(FirstFrame)), "ms", floorStart, Runs: options.Runs),
             new ResultRow("peak memory (1Menu)", Stats.Median(game.Select(r => r.Figure("peak-rss-mb", "the game"))), "MB",
                 Stats.Median(floor.Select(r => r.Figure("peak-rss-mb", "the floor"))), Goal.FloorPlus(MemoryOverFloorMb, "MB"), options.Runs),
+            new ResultRow("peak memory beside a floor drawing alike (1Menu)", Stats.Median(game.Select(r => r.Figure("peak-rss-mb", "the game"))), "MB",
+                Stats.Median(drawingFloor.Select(r => r.Figure("peak-rss-mb", "the floor"))), Runs: options.Runs),
             new ResultRow("peak memory, first ever (art drawn and prepared)", Stats.Median(cold.Select(r => r.Figure("peak-rss-mb", "the game"))), "MB",
                 Stats.Median(floor.Select(r => r.Figure("peak-rss-mb", "the floor"))), Runs: options.Runs),
             new ResultRow("allocated per frame, main thread, median (1Menu)", Stats.Median(game.Select(r => r.Figure("allocated-per-frame", "the game"))), "B/frame",
