@@ -121,8 +121,11 @@ public abstract class LevelController : Behaviour
 
     /// <summary>Slides a belt-like prop to a local x and calls a controller method when it arrives.</summary>
     protected Tween BeltIn(string beltName, float x, float speed, float delay, string onArrive = nameof(OnBeltComp)) =>
-        Tweens.Move(FindRequired(beltName)).X(x).Local().Speed(speed).Delay(delay).Ease(Ease.Linear)
-            .OnComplete(GameObject, onArrive);
+        Slide(beltName, x, speed, delay).OnComplete(GameObject, onArrive);
+
+    /// <summary>Slides a belt-like prop (a belt, a tray, a bike) to a local x at a steady speed.</summary>
+    protected Tween Slide(string name, float x, float speed, float delay) =>
+        Tweens.Move(FindRequired(name)).X(x).Local().Speed(speed).Delay(delay).Ease(Ease.Linear);
 
     /// <summary>Called when the belt has arrived; levels arm their items here.</summary>
     public virtual void OnBeltComp()

@@ -146,7 +146,7 @@ public sealed class BunMakingObj : LevelController
         }
 
         next = true;
-        Tweens.Move(FindRequired(BeltName)).X(BeltOutX).Local().Speed(BeltSpeed).Delay(BeltDelay).Ease(Ease.Linear);
+        Slide(BeltName, BeltOutX, BeltSpeed, BeltDelay);
     }
 
     /// <summary>The door's first handler, which serves twice: it opens the door for the dough, then shuts it.</summary>

@@ -120,7 +120,7 @@ public sealed class BurgerSaladObj : LevelController
     {
         var tray = FindRequired(TrayName);
         Tweens.Move(tray).ToXY(TraySettle.X, TraySettle.Y).Local().Speed(TraySpeed).Delay(TraySettleDelay).Ease(Ease.Linear);
-        Tweens.Move(FindRequired(BeltName)).X(BeltOutX).Local().Speed(TraySpeed).Delay(LeaveDelay).Ease(Ease.Linear);
+        Slide(BeltName, BeltOutX, TraySpeed, LeaveDelay);
         Tweens.Move(tray).X(TrayOutX).Local().Speed(TraySpeed).Delay(LeaveDelay).Ease(Ease.Linear);
     }
 

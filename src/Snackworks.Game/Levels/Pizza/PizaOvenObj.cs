@@ -50,7 +50,7 @@ public sealed class PizaOvenObj : LevelController
         comp = 0;
         MobAdsNetwork.Of(World)?.ShowInterstitial();
         CompletionCue();
-        Tweens.Move(FindRequired(BeltName)).X(BeltInX).Local().Speed(BeltSpeed).Delay(BeltDelay).Ease(Ease.Linear);
+        Slide(BeltName, BeltInX, BeltSpeed, BeltDelay);
 
         // The breakdown's clock starts with the level, not with the belt's arrival.
         OnBeltComp();
@@ -68,7 +68,7 @@ public sealed class PizaOvenObj : LevelController
     public void Adding() => AddingActivateNext<MixingDrag>();
 
     protected override void CompletionExtras() =>
-        Tweens.Move(FindRequired(BeltName)).X(BeltOutX).Local().Speed(BeltSpeed).Delay(BeltDelay).Ease(Ease.Linear);
+        Slide(BeltName, BeltOutX, BeltSpeed, BeltDelay);
 
     private IEnumerator Breakdown()
     {

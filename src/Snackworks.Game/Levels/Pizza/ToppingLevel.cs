@@ -40,7 +40,7 @@ public abstract class ToppingLevel : LevelController
 
     /// <summary>The pizza is done here: it rides on while the next button comes.</summary>
     protected override void CompletionExtras() =>
-        Tweens.Move(FindRequired(BeltName)).X(BeltOutX).Local().Speed(BeltSpeed).Delay(BeltDelay).Ease(Ease.Linear);
+        Slide(BeltName, BeltOutX, BeltSpeed, BeltDelay);
 
     protected void Put(ToppingRow row) => StartSequence(Topping(row));
 

@@ -68,7 +68,7 @@ public sealed class BillObj : LevelController
     public override void Start()
     {
         count = 0;
-        Tweens.Move(FindRequired(BeltName)).X(BeltInX).Local().Speed(BeltSpeed).Delay(BeltInDelay).Ease(Ease.Linear);
+        Slide(BeltName, BeltInX, BeltSpeed, BeltInDelay);
         wal = true;
     }
 
@@ -123,7 +123,7 @@ public sealed class BillObj : LevelController
 
     /// <summary>Scene-bindable repeat of the trolley exit; nothing calls it in play.</summary>
     public void TrollyMov() =>
-        Tweens.Move(FindRequired(MarketObj.TrollyName)).X(MarketObj.TrollyOutX).Local().Speed(LeaveSpeed).Delay(TrollyOutDelay).Ease(Ease.Linear)
+        Slide(MarketObj.TrollyName, MarketObj.TrollyOutX, LeaveSpeed, TrollyOutDelay)
             .OnComplete(GameObject, nameof(CompAnim2));
 
     /// <summary>Only a developer's trace: the till is already running when this is reached.</summary>

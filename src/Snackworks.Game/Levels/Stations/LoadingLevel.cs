@@ -1,4 +1,3 @@
-using Snackworks.Engine.Tweens;
 using Snackworks.Game.Frame;
 
 namespace Snackworks.Game.Levels.Stations;
@@ -52,7 +51,7 @@ public abstract class LoadingLevel : BoxStationController
         }
 
         Next = true;
-        Tweens.Move(FindRequired(BikeName)).X(BikeOutX).Local().Speed(BikeSpeed).Delay(BikeDelay).Ease(Ease.Linear);
+        Slide(BikeName, BikeOutX, BikeSpeed, BikeDelay);
         FindRequired(DoorName).SetActive(false);
     }
 
