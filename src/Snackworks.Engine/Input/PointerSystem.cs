@@ -13,7 +13,8 @@ namespace Snackworks.Engine.Input;
 /// tap on what was under the press.
 /// <para>Once a button has taken a tap, another button gets no press for a short guard time: the
 /// second tap of a quick double tap cannot answer the card that the first tap brought up (or press
-/// what it uncovered) before the child could see it.</para>
+/// what it uncovered) before the child could see it. Buttons that change nothing but what is in
+/// view (<see cref="ToolkitButton.TapGuard"/> false) neither raise the guard nor fall under it.</para>
 /// </summary>
 public sealed class PointerSystem
 {
@@ -82,9 +83,9 @@ public sealed class PointerSystem
 
         var released = _pressed;
         _pressed = null;
-        var wasButton = IsButton(released);
+        var guards = IsGuardedButton(released);
         Deliver(released, static (b, p) => b.OnPointerUp(p), point);
-        if (wasButton)
+        if (guards)
         {
             _guardOwner = released;
             _guardUntil = world.Clock.TimeSinceStart + TapGuardSeconds;
@@ -95,10 +96,10 @@ public sealed class PointerSystem
     public bool IsGuarded(World world, Vector2 screenPoint) => HitTest(world, screenPoint) is { } hit && IsGuarded(world, hit);
 
     private bool IsGuarded(World world, GameObject hit) =>
-        world.Clock.TimeSinceStart < _guardUntil && hit != _guardOwner && IsButton(hit);
+        world.Clock.TimeSinceStart < _guardUntil && hit != _guardOwner && IsGuardedButton(hit);
 
-    private static bool IsButton(GameObject obj) =>
-        obj.GetComponent<ToolkitButton>() is { Enabled: true } || obj.GetComponent<UiButton>() is { Enabled: true, Interactable: true };
+    private static bool IsGuardedButton(GameObject obj) =>
+        obj.GetComponent<ToolkitButton>() is { Enabled: true, TapGuard: true } || obj.GetComponent<UiButton>() is { Enabled: true, Interactable: true };
 
     /// <summary>The object a press at this screen point would reach, or null.</summary>
     public GameObject? HitTest(World world, Vector2 screenPoint)

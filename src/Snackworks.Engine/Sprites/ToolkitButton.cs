@@ -19,6 +19,13 @@ public sealed class ToolkitButton : Behaviour
 
     public int Argument { get; set; }
 
+    /// <summary>
+    /// A button that changes the screen (the usual kind) keeps a quick second tap off the other
+    /// buttons for a moment; one that only changes something already in view (the ride's steering
+    /// arrows) sets this false, so that every press on it, and on its neighbours, counts.
+    /// </summary>
+    public bool TapGuard { get; set; } = true;
+
     /// <summary>True while a finger holds it down (the host draws it slightly pressed).</summary>
     public bool IsHeld { get; private set; }
 

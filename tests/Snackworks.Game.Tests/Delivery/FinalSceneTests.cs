@@ -60,6 +60,37 @@ public sealed class FinalSceneTests
         Assert.Equal(inputs.Length, rig.Host.Plays(FinalObj.SteerSoundName));
     }
 
+    /// <summary>
+    /// A quick correction: the child taps one arrow and, a tenth of a second later, the other. The
+    /// pointer's tap guard is for buttons that change the screen; steering must never drop a press.
+    /// </summary>
+    [Theory]
+    [InlineData("LR", FinalObj.LaneX, 1)]
+    [InlineData("RL", -FinalObj.LaneX, 2)]
+    [InlineData("RLR", FinalObj.LaneX, 3)]
+    [InlineData("L>", FinalObj.LaneX, 1)]
+    public void A_quick_correction_on_the_other_arrow_is_never_dropped(string inputs, float lane, int hops)
+    {
+        var rig = RideRig.Started();
+        rig.Host.RunSeconds(2f);
+        foreach (var input in inputs)
+        {
+            switch (input)
+            {
+                // A press and a release that do not wait for the guard, as a quick finger's do.
+                case 'R': rig.Host.QuickTap(FinalObj.RightName); break;
+                case 'L': rig.Host.QuickTap(FinalObj.LeftName); break;
+                default: rig.Host.PressKey(GameKeys.Right); break;
+            }
+
+            rig.Host.RunSeconds(0.1f);
+        }
+
+        // The bike starts in the left lane: a press on Left there hops nowhere.
+        Assert.Equal(lane, rig.Bike.LocalPosition.X);
+        Assert.Equal(hops, rig.Host.Plays(FinalObj.SteerSoundName));
+    }
+
     [Fact]
     public void A_bump_stops_everything_for_a_moment_and_starts_the_ride_over()
     {
