@@ -470,8 +470,26 @@ public sealed class SceneFileLoader
                     var present = behaviours.Count == 0 ? "no behaviours" : string.Join(", ", behaviours.Select(t => t.Name));
                     _problems.Add($"{_file}:{check.Line} - object '{obj.Name}': button calls '{method}' on '{targetName}', which has no such method ({present})");
                 }
+                else if (method.Length > 0 && Guarded(behaviours, method) is { } guard)
+                {
+                    _problems.Add($"{_file}:{check.Line} - object '{obj.Name}': button calls '{method}' on '{targetName}', which no scene may bind ({guard.Type.Name}): {guard.Reason}");
+                }
             }
         }
+    }
+
+    /// <summary>The first behaviour of the target that guards the handler, with its reason.</summary>
+    private static (Type Type, string Reason)? Guarded(List<Type> behaviours, string method)
+    {
+        foreach (var type in behaviours)
+        {
+            if (NotSceneBindableAttribute.ReasonFor(type, method) is { } reason)
+            {
+                return (type, reason);
+            }
+        }
+
+        return null;
     }
 
     private static MemberInfo? FindMember(Type type, string name, bool engine)

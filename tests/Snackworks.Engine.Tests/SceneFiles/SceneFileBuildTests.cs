@@ -103,4 +103,22 @@ public sealed class SceneFileBuildTests
         Assert.Equal(1, plate.Served);
         Assert.IsType<BoxCollider>(host.Object("Coin").GetComponent<Collider>());
     }
+
+    [Fact]
+    public void A_handler_guarded_only_by_a_derived_class_stays_bindable_on_its_own_class()
+    {
+        using var content = new TempContent(withRealArtAndSounds: false).Scene("S", """
+            objects:
+              - name: Pot
+                components:
+                  - Stove: {}
+                  - collider: { size: [1, 1, 1] }
+                  - button: { releaseMethod: Light }
+            """);
+        var host = content.Host([typeof(Stove).Assembly]);
+        host.Start("S");
+        host.Tap("Pot");
+
+        Assert.Equal(1, host.Object("Pot").GetComponent<Stove>()!.Lit);
+    }
 }

@@ -160,6 +160,29 @@ public sealed class SceneFileErrorTests
         """, "S.yaml:4 - object 'Bell': button calls 'Serve' on 'Bell', which has no such method (ToolkitButton)")]
     [InlineData("""
         objects:
+          - name: Pot
+            components:
+              - Stove: {}
+              - button: { releaseMethod: Boil }
+        """, "S.yaml:5 - object 'Pot': button calls 'Boil' on 'Pot', which no scene may bind (Stove): boiling starts by itself once the pot is full")]
+    [InlineData("""
+        objects:
+          - name: Pot
+            components:
+              - GasStove: {}
+          - name: Knob
+            components:
+              - button: { target: Pot, pressMethod: Light }
+        """, "S.yaml:7 - object 'Knob': button calls 'Light' on 'Pot', which no scene may bind (GasStove): a gas stove lights from its own knob")]
+    [InlineData("""
+        objects:
+          - name: Pot
+            components:
+              - GasStove: {}
+              - button: { releaseMethod: Boil }
+        """, "S.yaml:5 - object 'Pot': button calls 'Boil' on 'Pot', which no scene may bind (GasStove): boiling starts by itself once the pot is full")]
+    [InlineData("""
+        objects:
           - name: Tray
             children:
               - name: Lid

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Snackworks.Engine.Scene;
 using Snackworks.Engine.SceneFiles;
 using Snackworks.Engine.Sprites;
@@ -11,52 +12,66 @@ namespace Snackworks.Game.Tests.Scenes;
 /// <summary>
 /// Some handlers exist on a level's controller only because the controllers share them; bound to a
 /// button in that level they would do harm (arm items with the wrong drag, count boxes on a counter
-/// that the level's own items use). No scene file may bind them.
+/// that the level's own items use). Each class says so beside itself with [NotSceneBindable], and
+/// the scene loader refuses a file that binds one.
 /// </summary>
 public sealed class SceneBindingTests
 {
-    /// <summary>
-    /// Handlers that must stay unbound: the controller class (or a base of it), the handler, and why.
-    /// Add a row when a level gets such a handler.
-    /// </summary>
-    public static TheoryData<Type, string, string> MustStayUnbound => new()
+    /// <summary>Every guard the game declares: the class (or method's class) it stands on and the handler it guards.</summary>
+    public static TheoryData<Type, string> Guards()
     {
-        { typeof(StationController), "Adding", "no station level hands out items one by one: it would arm them as mixing items" },
-        { typeof(Levels.Burger.BurgerSaladObj), "Adding", "the salad has no items to hand out: it would arm them as mixing items" },
-        { typeof(Levels.Pizza.PizaCheesePutObj), "TomatoClick", "the cheese level has no tomato in its chain: it would light an olives plate" },
-        { typeof(Levels.Pizza.PizaCheesePutObj), "OlivesClick", "the pepper already finishes the cheese level: this would finish it a second time" },
-        { typeof(PackingLevel), "Patti1_Click", "a third pick would hand the stickers to the sauces level's drag, and they would count toward nothing" },
-        { typeof(PackingLevel), "Patti2_Click", "a third pick would hand the stickers to the sauces level's drag, and they would count toward nothing" },
-        { typeof(PackingLevel), "Patti3_Click", "a third pick would hand the stickers to the sauces level's drag, and they would count toward nothing" },
-        { typeof(LoadingLevel), "Patti1_Click", "a third pick would hand the boxes to the sauces level's drag, and they would count toward nothing" },
-        { typeof(LoadingLevel), "Patti2_Click", "a third pick would hand the boxes to the sauces level's drag, and they would count toward nothing" },
-        { typeof(LoadingLevel), "Patti3_Click", "a third pick would hand the boxes to the sauces level's drag, and they would count toward nothing" },
-        { typeof(LoadingLevel), "Click1", "the loading levels count closed boxes on the same comp as boxes put on the scooter: it could finish with boxes left on the belt" },
-        { typeof(LoadingLevel), "Click2", "the loading levels count closed boxes on the same comp as boxes put on the scooter: it could finish with boxes left on the belt" },
-        { typeof(LoadingLevel), "Click3", "the loading levels count closed boxes on the same comp as boxes put on the scooter: it could finish with boxes left on the belt" },
-        { typeof(Levels.Pizza.PizaDoughObj), "Patti1_Click", "a third pick would hand the dough level's items to the sauces level's drag, and they would count toward nothing" },
-        { typeof(Levels.Pizza.PizaDoughObj), "Patti2_Click", "a third pick would hand the dough level's items to the sauces level's drag, and they would count toward nothing" },
-        { typeof(Levels.Pizza.PizaDoughObj), "Patti3_Click", "a third pick would hand the dough level's items to the sauces level's drag, and they would count toward nothing" },
-        { typeof(Levels.Pizza.PizaDoughObj), "Click1", "the rolling pin finishes the dough level: three closed boxes would finish it without a rolled base" },
-        { typeof(Levels.Pizza.PizaDoughObj), "Click2", "the rolling pin finishes the dough level: three closed boxes would finish it without a rolled base" },
-        { typeof(Levels.Pizza.PizaDoughObj), "Click3", "the rolling pin finishes the dough level: three closed boxes would finish it without a rolled base" },
-        { typeof(Levels.Pizza.PizaOvenObj), "Again", "the mended oven already bakes: this would start the baking a second time" },
-        { typeof(Levels.Pizza.PizaSauceObj), "Adding", "the sauce level hands out no items: it would arm them as mixing items" },
-        { typeof(Levels.Pizza.ToppingLevel), "Adding", "the topping levels hand out no items: they would arm them as mixing items" },
-        { typeof(Levels.Pizza.PizaOvenObj), "Adding", "the oven hands out no items: it would arm them as mixing items" },
-        { typeof(Levels.Drinks.PouringObj), "Adding", "the carton's and the bowl's own sequences bring the next item: a button would bring it before its turn" },
-    };
+        var rows = new TheoryData<Type, string>();
+        foreach (var (type, handler, _) in DeclaredGuards())
+        {
+            rows.Add(type, handler);
+        }
+
+        return rows;
+    }
 
     /// <summary>Every real scene file, as the game reads it.</summary>
     private static readonly Lazy<IReadOnlyList<SceneDefinition>> AllScenes = new(() => ScenesIn(RepoPaths.Content));
 
-    [Theory]
-    [MemberData(nameof(MustStayUnbound))]
-    public void No_scene_binds_a_handler_that_would_harm_its_level(Type controller, string handler, string why)
+    [Fact]
+    public void Every_scene_of_the_table_loads_so_none_binds_a_guarded_handler()
     {
-        var bound = Bound(AllScenes.Value, controller, handler);
-        Assert.True(bound.Count == 0,
-            $"{controller.Name}.{handler} must stay unbound ({why}), but is bound at: {string.Join("; ", bound.Select(b => b.Where))}");
+        var files = SceneNames.BuildList.Append(SceneNames.PlaceholderFile)
+            .Where(n => File.Exists(Path.Combine(RepoPaths.Content, "scenes", n + ".yaml")));
+        Assert.Equal(files.Order(StringComparer.Ordinal), AllScenes.Value.Select(s => s.Name).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void Every_guard_on_a_class_names_a_handler_the_class_has()
+    {
+        var bad = DeclaredGuards().Where(g => Messages.FindMethod(g.Type, g.Handler, false) is null && Messages.FindMethod(g.Type, g.Handler, true) is null)
+            .Select(g => $"{g.Type.Name}: '{g.Handler}'").ToList();
+        bad.AddRange(GameTypes().SelectMany(t => t.GetCustomAttributes<NotSceneBindableAttribute>(inherit: false))
+            .Where(g => g.Handlers.Count == 0).Select(g => $"a class guard without handlers: {g.Reason}"));
+        Assert.True(bad.Count == 0, $"guards that guard nothing: {string.Join("; ", bad)}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Guards))]
+    public void A_scene_file_that_binds_a_guarded_handler_is_refused_with_file_line_and_reason(Type guarded, string handler)
+    {
+        var reason = NotSceneBindableAttribute.ReasonFor(guarded, handler);
+        Assert.NotNull(reason);
+        var withArgument = Messages.FindMethod(guarded, handler, false) is null;
+        foreach (var controller in GameTypes().Where(t => !t.IsAbstract && guarded.IsAssignableFrom(t)))
+        {
+            var button = withArgument
+                ? $"button: {{ target: Controller, releaseMethod: {handler}, sendArgument: true, argument: 1 }}"
+                : $"button: {{ target: Controller, releaseMethod: {handler} }}";
+            var yaml = LevelYaml.Level(controller.Name)
+                .Add(new YamlObject("Spare").With(LevelYaml.ItemSprite).With(LevelYaml.ItemCollider).With(button)).ToString();
+            var line = yaml.Split('\n').ToList().FindIndex(l => l.Contains(handler, StringComparison.Ordinal)) + 1;
+            using var content = new TempContent().Scene(SceneNames.First, yaml);
+
+            var e = Assert.Throws<SceneFileException>(() => ScenesIn(content.Root));
+            var expected = $"{SceneNames.First}.yaml:{line} - object 'Spare': button calls '{handler}' on 'Controller', which no scene may bind ({controller.Name}): {reason}";
+            Assert.True(e.Problems.Any(p => p.EndsWith(expected, StringComparison.Ordinal)),
+                $"{controller.Name}: expected '{expected}' among:\n{string.Join("\n", e.Problems)}");
+        }
     }
 
     [Fact]
@@ -137,6 +152,32 @@ public sealed class SceneBindingTests
             foreach (var child in Walk(obj.Children))
             {
                 yield return child;
+            }
+        }
+    }
+
+    private static IEnumerable<Type> GameTypes() =>
+        SnackworksGame.Assembly.GetTypes().Where(t => t.IsSubclassOf(typeof(Behaviour))).OrderBy(t => t.FullName, StringComparer.Ordinal);
+
+    /// <summary>The guards as the classes declare them: on the class for inherited handlers, on the method for their own.</summary>
+    private static IEnumerable<(Type Type, string Handler, string Reason)> DeclaredGuards()
+    {
+        foreach (var type in GameTypes())
+        {
+            foreach (var guard in type.GetCustomAttributes<NotSceneBindableAttribute>(inherit: false))
+            {
+                foreach (var handler in guard.Handlers)
+                {
+                    yield return (type, handler, guard.Reason);
+                }
+            }
+
+            foreach (var method in type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (method.GetCustomAttribute<NotSceneBindableAttribute>() is { } guard)
+                {
+                    yield return (type, method.Name, guard.Reason);
+                }
             }
         }
     }

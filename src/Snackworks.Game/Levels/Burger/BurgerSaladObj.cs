@@ -82,7 +82,8 @@ public sealed class BurgerSaladObj : LevelController
         mCount = 0;
     }
 
-    /// <summary>Hands out the next item of Drag as a mixing ingredient; nothing calls it and no scene may bind it.</summary>
+    /// <summary>Hands out the next item of Drag as a mixing ingredient; nothing calls it.</summary>
+    [NotSceneBindable("the salad has no items to hand out: it would arm them as mixing items")]
     public void Adding() => AddingActivateNext<MixingDrag>();
 
     public void Press1(int i) => Press(1, i);

@@ -60,6 +60,7 @@ public sealed class PouringObj : LevelController
     public override void Start() => Adding();
 
     /// <summary>Slides the next item of "ToDrag" in (the carton first, with no praise yet).</summary>
+    [NotSceneBindable("the carton's and the bowl's own sequences bring the next item: a button would bring it before its turn")]
     public void Adding() => AddingSlideNextIn();
 
     /// <summary>The item has arrived: the carton and the bowl become buttons, the spoon can be picked up.</summary>

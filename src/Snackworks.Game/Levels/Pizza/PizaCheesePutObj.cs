@@ -1,3 +1,4 @@
+using Snackworks.Engine.Scene;
 using Snackworks.Game.Frame;
 
 namespace Snackworks.Game.Levels.Pizza;
@@ -26,7 +27,9 @@ public sealed class PizaCheesePutObj : ToppingLevel
 
     public void PepperClick() => Put(Pepper);
 
+    [NotSceneBindable("the cheese level has no tomato in its chain: it would light an olives plate")]
     public void TomatoClick() => Put(Tomato);
 
+    [NotSceneBindable("the pepper already finishes the cheese level: this would finish it a second time")]
     public void OlivesClick() => Put(Olives);
 }

@@ -1,3 +1,4 @@
+using Snackworks.Engine.Scene;
 using Snackworks.Game.Frame;
 using Snackworks.Game.Levels.Burger;
 using Snackworks.Game.Levels.Stations;
@@ -9,6 +10,10 @@ namespace Snackworks.Game.Levels.Pizza;
 /// down until the base is full size (all of it in <see cref="PizaDoughDrag"/>). The station and box
 /// handlers come with the shared station controller; this level's flow uses neither.
 /// </summary>
+[NotSceneBindable("a third pick would hand the dough level's items to the sauces level's drag, and they would count toward nothing",
+    nameof(Patti1_Click), nameof(Patti2_Click), nameof(Patti3_Click))]
+[NotSceneBindable("the rolling pin finishes the dough level: three closed boxes would finish it without a rolled base",
+    nameof(Click1), nameof(Click2), nameof(Click3))]
 public sealed class PizaDoughObj : BoxStationController
 {
     /// <summary>Raised by the rolling pin when the base is rolled out.</summary>

@@ -1,3 +1,4 @@
+using Snackworks.Engine.Scene;
 using System.Collections;
 using Snackworks.Engine.Sprites;
 using Snackworks.Engine.Tweens;
@@ -61,10 +62,12 @@ public sealed class PizaOvenObj : LevelController
     /// <summary>The oven is mended: bake (started by the trowel when the crack is covered).</summary>
     public void checkAgain() => StartSequence(Baking());
 
-    /// <summary>Scene-bindable; no button calls it (a second bake would finish the level twice).</summary>
+    /// <summary>A second start of the baking; nothing calls it.</summary>
+    [NotSceneBindable("the mended oven already bakes: this would start the baking a second time")]
     public void Again() => checkAgain();
 
-    /// <summary>Scene-bindable hand-out of the next item of Drag as a mixing item; nothing calls it.</summary>
+    /// <summary>Hands out the next item of Drag as a mixing item; nothing calls it.</summary>
+    [NotSceneBindable("the oven hands out no items: it would arm them as mixing items")]
     public void Adding() => AddingActivateNext<MixingDrag>();
 
     protected override void CompletionExtras() =>

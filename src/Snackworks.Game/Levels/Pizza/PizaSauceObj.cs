@@ -1,3 +1,4 @@
+using Snackworks.Engine.Scene;
 using System.Collections;
 using Snackworks.Engine.Sprites;
 using Snackworks.Engine.Tweens;
@@ -75,6 +76,7 @@ public sealed class PizaSauceObj : LevelController
 
     private void ShowIndicator(bool on) => FindRequired(DragItem.IndicatorsName).GetChild(0).SetActive(on);
 
-    /// <summary>Scene-bindable hand-out of the next item of Drag as a mixing item; nothing calls it.</summary>
+    /// <summary>Hands out the next item of Drag as a mixing item; nothing calls it.</summary>
+    [NotSceneBindable("the sauce level hands out no items: it would arm them as mixing items")]
     public void Adding() => AddingActivateNext<MixingDrag>();
 }

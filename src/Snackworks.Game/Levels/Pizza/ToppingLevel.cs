@@ -1,3 +1,4 @@
+using Snackworks.Engine.Scene;
 using System.Collections;
 using Snackworks.Engine.Tweens;
 using Snackworks.Game.Frame;
@@ -35,7 +36,8 @@ public abstract class ToppingLevel : LevelController
 
     public override void OnBeltComp() => Buttons.Arm(FindRequired(FirstPlate));
 
-    /// <summary>Scene-bindable hand-out of the next item of Drag as a mixing item; nothing calls it.</summary>
+    /// <summary>Hands out the next item of Drag as a mixing item; nothing calls it.</summary>
+    [NotSceneBindable("the topping levels hand out no items: they would arm them as mixing items")]
     public void Adding() => AddingActivateNext<MixingDrag>();
 
     /// <summary>The pizza is done here: it rides on while the next button comes.</summary>

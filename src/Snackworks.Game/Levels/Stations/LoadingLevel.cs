@@ -1,3 +1,4 @@
+using Snackworks.Engine.Scene;
 using Snackworks.Game.Frame;
 
 namespace Snackworks.Game.Levels.Stations;
@@ -7,6 +8,10 @@ namespace Snackworks.Game.Levels.Stations;
 /// onto the bike's food box ("Box"), and with the third the bike rides off with its lid shut.
 /// The box handlers count on the same comp as the boxes loaded, so no scene binds them.
 /// </summary>
+[NotSceneBindable("a third pick would hand the boxes to the sauces level's drag, and they would count toward nothing",
+    nameof(Patti1_Click), nameof(Patti2_Click), nameof(Patti3_Click))]
+[NotSceneBindable("the loading levels count closed boxes on the same comp as boxes put on the scooter: it could finish with boxes left on the belt",
+    nameof(Click1), nameof(Click2), nameof(Click3))]
 public abstract class LoadingLevel : BoxStationController
 {
     public const string BeltName = "Belt";

@@ -1,3 +1,4 @@
+using Snackworks.Engine.Scene;
 using Snackworks.Engine.Sprites;
 using Snackworks.Game.Ads;
 using Snackworks.Game.Frame;
@@ -10,6 +11,8 @@ namespace Snackworks.Game.Levels.Stations;
 /// child taps each one shut (the box handlers, counted on comp). Then the three items of Drag (the
 /// stickers) go onto the closed boxes (counted on con); the third sends the belt off with the boxes.
 /// </summary>
+[NotSceneBindable("a third pick would hand the stickers to the sauces level's drag, and they would count toward nothing",
+    nameof(Patti1_Click), nameof(Patti2_Click), nameof(Patti3_Click))]
 public abstract class PackingLevel : BoxStationController
 {
     public const string BeltName = "Belt";

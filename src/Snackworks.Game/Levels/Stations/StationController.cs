@@ -68,10 +68,8 @@ public abstract class StationController : LevelController
         mCount = 0;
     }
 
-    /// <summary>
-    /// Hands out the next item of Drag as a mixing ingredient. No station level calls it; it is only
-    /// here for a scene to bind, and no scene may (it would make mixing items of the level's own).
-    /// </summary>
+    /// <summary>Hands out the next item of Drag as a mixing ingredient. No station level calls it.</summary>
+    [NotSceneBindable("no station level hands out items one by one: it would arm them as mixing items")]
     public void Adding() => AddingActivateNext<MixingDrag>();
 
     public static string ResultHolderName(ResultHolders holders, int station) =>
