@@ -71,7 +71,9 @@ public sealed class EarlyStart
         });
         font = Start(() =>
         {
-            fonts = new FontSet(FontLocator.Locate(log, cache.Folder), log);
+            var choice = ShippedFont.In(content);
+            log.Debug($"font: {choice.Family} from {choice.Path}");
+            fonts = new FontSet(choice, log);
             fonts.Prepare(viewport.Height);
             StartupTimeline.Mark("font ready");
         });

@@ -131,8 +131,10 @@ public sealed class FontSet(FontChoice choice, DesktopLog log) : IDisposable
         }
     }
 
+    private PreparedGlyphs? Rasterise(int size) => Rasterise(choice, size, log);
+
     /// <summary>The glyphs and their atlas image at one size, or null (logged) when the file cannot be read as a font.</summary>
-    private unsafe PreparedGlyphs? Rasterise(int size)
+    internal static unsafe PreparedGlyphs? Rasterise(FontChoice choice, int size, DesktopLog log)
     {
         byte[] file;
         try

@@ -5,7 +5,7 @@ namespace Snackworks.Desktop.Tests.Robustness;
 /// <summary>
 /// The built program copied into a folder of its own, beside a content folder of its own: the
 /// program finds the content beside itself, so a test can break a scene without touching the
-/// repository's. Art and sounds are links to the real ones; the scenes are copies. Its art cache
+/// repository's. Art and sounds are links to the real ones; the scenes and the font are copies. Its art cache
 /// is a folder of its own too, so no run depends on what another left there. Its runs are on the
 /// display the window tests share.
 /// </summary>
@@ -31,7 +31,9 @@ public sealed class ProgramCopy : IDisposable
 
     public string Scenes => Path.Combine(Content, "scenes");
 
-    /// <summary>Puts the real scenes back (copies), with the real art and sounds linked in.</summary>
+    public string Fonts => Path.Combine(Content, "fonts");
+
+    /// <summary>Puts the real scenes and font back (copies), with the real art and sounds linked in.</summary>
     public void ResetContent()
     {
         if (Directory.Exists(Content))
@@ -43,6 +45,11 @@ public sealed class ProgramCopy : IDisposable
         foreach (var scene in Directory.EnumerateFiles(Path.Combine(Repository.Content, "scenes"), "*.yaml"))
         {
             File.Copy(scene, Path.Combine(Scenes, Path.GetFileName(scene)));
+        }
+        Directory.CreateDirectory(Fonts);
+        foreach (var font in Directory.EnumerateFiles(Path.Combine(Repository.Content, "fonts")))
+        {
+            File.Copy(font, Path.Combine(Fonts, Path.GetFileName(font)));
         }
         Directory.CreateSymbolicLink(Path.Combine(Content, "art"), Path.Combine(Repository.Content, "art"));
         Directory.CreateSymbolicLink(Path.Combine(Content, "sounds"), Path.Combine(Repository.Content, "sounds"));

@@ -1,30 +1,17 @@
 using System.Buffers.Binary;
 using System.Text;
-using Snackworks.Desktop.Logging;
 using Snackworks.Desktop.Tests.Support;
 using Snackworks.Desktop.Text;
 
 namespace Snackworks.Desktop.Tests.Text;
 
 /// <summary>
-/// Damaged font files, made from the font the game would use on this machine: each is refused
-/// before Raylib's reader (which would crash on some of them) sees it, and the game plays on with
-/// its built-in font.
+/// Damaged font files, made from the font the game ships: each is refused before Raylib's reader
+/// (which would crash on some of them) sees it, and the game plays on with its built-in font.
 /// </summary>
-public sealed class FontFileCheckTests : IDisposable
+public sealed class FontFileCheckTests
 {
-    private readonly TempFolder folder = new();
-
-    public void Dispose() => folder.Dispose();
-
-    /// <summary>The font file the game picks here; skips (off CI) where only the built-in font is found.</summary>
-    private static string SystemFont()
-    {
-        var choice = FontLocator.Locate(new DesktopLog(TextWriter.Null, Engine.Logging.LogLevel.None));
-        Skip.If(choice.IsBuiltIn && !Machine.IsCi, "no font file is installed");
-        Assert.False(choice.IsBuiltIn, "CI installs the game's fonts (.ci/apt-packages.txt)");
-        return choice.Path!;
-    }
+    private static string ShippedFontFile() => ShippedFont.In(Repository.Content).Path!;
 
     /// <summary>The offset and length of a table, from the file's table directory.</summary>
     private static (int Offset, int Length, int Record) Table(byte[] font, string tag)
@@ -83,47 +70,22 @@ public sealed class FontFileCheckTests : IDisposable
         }
     }
 
-    [SkippableFact]
-    public void TheFontsOfThisMachineAreSound()
+    [Fact]
+    public void TheShippedFontAndTheFontsOfThisMachineAreSound()
     {
         var installed = Directory.Exists("/usr/share/fonts") ? Directory.EnumerateFiles("/usr/share/fonts", "*.ttf", SearchOption.AllDirectories) : [];
-        foreach (var file in installed.Append(SystemFont()))
+        foreach (var file in installed.Prepend(ShippedFontFile()))
         {
             Assert.True(FontFileCheck.Problem(File.ReadAllBytes(file)) is null, $"{file}: {FontFileCheck.Problem(File.ReadAllBytes(file))}");
         }
     }
 
-    [SkippableTheory]
+    [Theory]
     [MemberData(nameof(Damages))]
     public void ADamagedFontFileIsRefusedWithWhatIsWrong(string damage)
     {
-        var font = Damage(File.ReadAllBytes(SystemFont()), damage);
+        var font = Damage(File.ReadAllBytes(ShippedFontFile()), damage);
 
         Assert.NotNull(FontFileCheck.Problem(font));
-    }
-
-    /// <summary>fontconfig is given a folder holding only the damaged copy, so it picks that copy at every start.</summary>
-    [SkippableFact]
-    public void TheGamePlaysOnWithItsOwnFontAndOneWarningWhenTheSystemFontIsDamaged()
-    {
-        var source = SystemFont();
-        var fonts = Directory.CreateDirectory(Path.Combine(folder.Path, "fonts")).FullName;
-        var copy = Path.Combine(fonts, Path.GetFileName(source));
-        File.WriteAllBytes(copy, Damage(File.ReadAllBytes(source), "one flag of the glyph index flipped"));
-        var config = folder.Write("fonts.conf", $"""
-            <?xml version="1.0"?>
-            <!DOCTYPE fontconfig SYSTEM "fonts.dtd">
-            <fontconfig><dir>{fonts}</dir><cachedir>{Path.Combine(folder.Path, "fc-cache")}</cachedir></fontconfig>
-            """);
-        var shot = Path.Combine(folder.Path, "menu.png");
-
-        var run = WindowRun.Start(
-            ["--scene", "1Menu", "--frames", "3", "--screenshot", shot, "--data-dir", Path.Combine(folder.Path, "data")],
-            new Dictionary<string, string?> { ["FONTCONFIG_FILE"] = config });
-
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Error}");
-        var warning = Assert.Single(run.ErrorLines, l => l.Contains("font", StringComparison.Ordinal));
-        Assert.Equal($"warning: font {copy} is damaged (its 'head' table does not match its checksum); using the built-in font", warning);
-        Assert.True(File.Exists(shot));
     }
 }
