@@ -340,6 +340,11 @@ public sealed class AutoplayDriver
             overlay.Click(close.Rect.Center);
             overlayUp = 0f;
         }
+        else if (overlay.Kind is OverlayKind.ParentalGate && Snackworks.Game.Solvers.GrownUpAtTheGate.Handle(overlay))
+        {
+            log.Info("autoplay: a grown-up answers the parental gate (or says not now to a link out)");
+            overlayUp = 0f;
+        }
         else if (overlay.Kind is OverlayKind.RateDialog or OverlayKind.ParentalGate)
         {
             log.Info($"autoplay: a grown-up says not now to the {overlay.Kind} screen");

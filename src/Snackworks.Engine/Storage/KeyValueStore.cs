@@ -74,6 +74,14 @@ public sealed class KeyValueStore
         Save();
     }
 
+    public void DeleteKey(string key)
+    {
+        if (_values.Remove(key))
+        {
+            Save();
+        }
+    }
+
     public void DeleteAll()
     {
         _values.Clear();

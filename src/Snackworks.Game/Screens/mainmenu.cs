@@ -3,7 +3,6 @@ using Snackworks.Engine.Audio;
 using Snackworks.Engine.Input;
 using Snackworks.Engine.Scene;
 using Snackworks.Engine.Tweens;
-using Snackworks.Platform.RatePopup;
 
 namespace Snackworks.Game.Screens;
 
@@ -128,7 +127,7 @@ public sealed class mainmenu : Behaviour
     /// The privacy panel's "Ads choice": behind the grown-ups' gate, the panel closes and the ads
     /// question is asked again; its answer counts exactly as a first one does.
     /// </summary>
-    public void changeAdsAnswer() => ParentalGate.Ask(World, () =>
+    public void changeAdsAnswer() => GrownUpsGate.Ask(this, () =>
     {
         okBtn();
         FindRequired(Logo.MenuName).RequireComponent<ConcentAndPolicy>().AskAgain();

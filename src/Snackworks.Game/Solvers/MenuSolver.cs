@@ -2,6 +2,7 @@ using System.Numerics;
 using Snackworks.Engine.Scene;
 using Snackworks.Game.Frame;
 using Snackworks.Game.Screens;
+using Snackworks.Platform.Ads;
 
 namespace Snackworks.Game.Solvers;
 
@@ -14,6 +15,8 @@ public sealed class MenuSolver : ISceneSolver
     public const string NoticeName = "PolicyNotice";
     public const string NoticeButtonName = "PolicyOk";
     public const string ConsentPanelName = "ConsentPanel";
+    public const string ConsentAnswerName = "ConsentAnswer";
+    public const string ConsentLaterName = "ConsentLater";
     public const string ConsentDeclineName = "ConsentNo";
     public const string ConsentAcceptName = "ConsentYes";
 
@@ -21,6 +24,7 @@ public sealed class MenuSolver : ISceneSolver
     private const float SplashTimeout = 10f;
     private const float PlayTimeout = 10f;
     private const float LoadTimeout = 5f;
+    private const float GateTimeout = 10f;
 
     /// <summary>The grown-up's answer to the ads question; the careful choice unless asked otherwise.</summary>
     public MenuSolver()
@@ -47,12 +51,26 @@ public sealed class MenuSolver : ISceneSolver
 
         if (IsUp(world, ConsentPanelName))
         {
+            // The question opens behind the grown-ups' gate, which the grown-up passes.
+            yield return SolverStep.EveryFrame(() => AnswerInvite(world), () => IsUp(world, ConcentAndPolicy.QuestionName), GateTimeout, "the grown-up to pass the gate before the ads question");
             yield return SolverStep.Tap(AcceptPersonalisedAds ? ConsentAcceptName : ConsentDeclineName);
         }
 
         yield return SolverStep.WaitUntil(() => PlayHasArrived(world) && ExitDialog.exitcheck, PlayTimeout, "Play to arrive and the menu to be idle");
         yield return SolverStep.Tap(MenuButtons.Play);
         yield return SolverStep.WaitUntil(() => world.Scenes.ActiveSceneName == SceneNames.Selection, LoadTimeout, "the loading bar to open the selection screen");
+    }
+
+    /// <summary>Opens the gate from the invitation, or answers the gate once it is up.</summary>
+    private static SolverStep? AnswerInvite(World world)
+    {
+        if (world.GetService<PlatformOverlay>() is { Kind: not OverlayKind.None } overlay)
+        {
+            GrownUpAtTheGate.Handle(overlay);
+            return null;
+        }
+
+        return IsUp(world, ConcentAndPolicy.InviteName) ? SolverStep.Tap(ConsentAnswerName) : null;
     }
 
     private static bool IsUp(World world, string name) => world.Find(name) is { ActiveInHierarchy: true };

@@ -52,6 +52,9 @@ public sealed class PlatformOverlay : IFrameService
     /// <summary>For the screens' own choices (the gate's question), apart from the game's random numbers.</summary>
     internal Random Random { get; }
 
+    /// <summary>The parental gate's wrong answers in this run, and the rest they have earned.</summary>
+    internal RatePopup.GateWait GateWait { get; } = new();
+
     internal Engine.Logging.Log Log => _world.Log;
 
     public OverlayScreen? Current { get; private set; }
@@ -205,6 +208,7 @@ public sealed class PlatformOverlay : IFrameService
 
     public void Advance(float rawDeltaTime)
     {
+        GateWait.Advance(rawDeltaTime);
         Current?.Advance(rawDeltaTime);
 
         // A callback may post more (a closed advert starting the next load): drain them all now.

@@ -1,17 +1,23 @@
+using System.Globalization;
 using Snackworks.Platform.Ads;
 
 namespace Snackworks.Platform.RatePopup;
 
 /// <summary>
-/// A question a young child cannot answer by chance: the product of two numbers from 6 to 9, typed on
-/// a keypad. Tapping about at random almost never spells the two right digits and then OK, and a
-/// wrong answer closes the gate, so each try starts over with a new question.
+/// A question a young child cannot answer by chance: a one-digit number times a two-digit one
+/// ("7 times 13"), typed on a keypad. The question is drawn so that every possible answer is about
+/// as likely as any other, over a hundred of them, so no number typed without reading the question
+/// gets through more often than about 1 time in 100. A wrong answer closes the gate (each try starts
+/// over with a new question); from the third wrong answer in a row the keys rest for a few seconds
+/// before the next try, and Cancel always works.
 /// </summary>
 public sealed class ParentalGateScreen : OverlayScreen
 {
-    public const int SmallestFactor = 6;
+    public const int SmallestFactor = 2;
     public const int LargestFactor = 9;
-    public const int MaxDigits = 2;
+    public const int SmallestSecondFactor = 12;
+    public const int LargestSecondFactor = 29;
+    public const int MaxDigits = 3;
 
     public const string OkId = "ok";
     public const string ClearId = "clear";
@@ -26,29 +32,59 @@ public sealed class ParentalGateScreen : OverlayScreen
 
     private static readonly OverlayRect GatePanel = new(0.2f, 0.08f, 0.6f, 0.84f);
 
+    // Every answer the question can have, with the pairs of factors that give it.
+    private static readonly (int Answer, (int First, int Second)[] Pairs)[] Answers = [.. AllAnswers()];
+
     private readonly Action _onPassed;
     private readonly Action? _onRefused;
-    private readonly List<OverlayButton> _buttons;
+    private readonly GateWait _wait;
+    private readonly string _question;
+    private List<OverlayButton> _buttons;
+    private bool _keysResting;
+    private int _shownWaitSeconds = -1;
+    private string _waitMessage = "";
     private string _entry = "";
 
-    internal ParentalGateScreen(Random random, Action onPassed, Action? onRefused)
+    internal ParentalGateScreen(Random random, Action onPassed, Action? onRefused, GatePurpose purpose, GateWait wait)
     {
-        FirstNumber = random.Next(SmallestFactor, LargestFactor + 1);
-        SecondNumber = random.Next(SmallestFactor, LargestFactor + 1);
+        (FirstNumber, SecondNumber) = Question(random);
         _onPassed = onPassed;
         _onRefused = onRefused;
-        _buttons = Keypad();
+        _wait = wait;
+        Purpose = purpose;
+        _question = string.Format(CultureInfo.InvariantCulture, "Ask a grown-up: what is {0} times {1}?", FirstNumber, SecondNumber);
+        _keysResting = wait.Waiting;
+        _buttons = Keypad(!_keysResting);
+    }
+
+    /// <summary>How many different answers a question can have: a blind guess is right one time in this many.</summary>
+    public static int PossibleAnswers => Answers.Length;
+
+    /// <summary>
+    /// A question: first an answer, each as likely as the others, then one of the pairs of factors that
+    /// give it. Picking the pair first would make answers such as 72 (4 x 18, 6 x 12, 8 x 9 ...) likelier.
+    /// </summary>
+    public static (int First, int Second) Question(Random random)
+    {
+        ArgumentNullException.ThrowIfNull(random);
+        var pairs = Answers[random.Next(Answers.Length)].Pairs;
+        return pairs[random.Next(pairs.Length)];
     }
 
     public int FirstNumber { get; }
 
     public int SecondNumber { get; }
 
+    public GatePurpose Purpose { get; }
+
+    /// <summary>True while the keys rest after wrong answers.</summary>
+    public bool KeysResting => _keysResting;
+
     public override OverlayKind Kind => OverlayKind.ParentalGate;
 
     public override string Title => "For grown-ups";
 
-    public override string Message => $"Ask a grown-up: what is {FirstNumber} times {SecondNumber}?";
+    public override string Message => _keysResting ? WaitMessage() : _question;
 
     public override string Entry => _entry;
 
@@ -56,8 +92,28 @@ public sealed class ParentalGateScreen : OverlayScreen
 
     public override IReadOnlyList<OverlayButton> Buttons => _buttons;
 
+    protected internal override void Advance(float rawDeltaTime)
+    {
+        if (_keysResting && !_wait.Waiting)
+        {
+            _keysResting = false;
+            _buttons = Keypad(keysActive: true);
+        }
+    }
+
     protected internal override void OnButton(string id)
     {
+        if (id == CancelId)
+        {
+            Refuse("cancelled");
+            return;
+        }
+
+        if (_keysResting)
+        {
+            return;
+        }
+
         switch (id)
         {
             case OkId:
@@ -65,9 +121,6 @@ public sealed class ParentalGateScreen : OverlayScreen
                 break;
             case ClearId:
                 _entry = "";
-                break;
-            case CancelId:
-                Refuse("cancelled");
                 break;
             case [var digit] when char.IsAsciiDigit(digit) && _entry.Length < MaxDigits:
                 _entry += digit;
@@ -79,14 +132,16 @@ public sealed class ParentalGateScreen : OverlayScreen
 
     private void Answer()
     {
-        if (_entry == (FirstNumber * SecondNumber).ToString(System.Globalization.CultureInfo.InvariantCulture))
+        if (_entry == (FirstNumber * SecondNumber).ToString(CultureInfo.InvariantCulture))
         {
+            _wait.Passed();
             Close();
             Overlay?.Log.Info("parental gate passed");
             Post(_onPassed);
         }
         else
         {
+            _wait.Wrong();
             Refuse("wrong answer");
         }
     }
@@ -101,8 +156,41 @@ public sealed class ParentalGateScreen : OverlayScreen
         }
     }
 
+    // The words change once a second, not every frame.
+    private string WaitMessage()
+    {
+        var seconds = (int)MathF.Ceiling(_wait.SecondsLeft);
+        if (seconds != _shownWaitSeconds)
+        {
+            _shownWaitSeconds = seconds;
+            _waitMessage = string.Format(CultureInfo.InvariantCulture, "Not quite. The keys come back in {0} s, with a new question.", Math.Max(seconds, 1));
+        }
+
+        return _waitMessage;
+    }
+
+    private static IEnumerable<(int, (int, int)[])> AllAnswers()
+    {
+        var pairs = new SortedDictionary<int, List<(int, int)>>();
+        for (var first = SmallestFactor; first <= LargestFactor; first++)
+        {
+            for (var second = SmallestSecondFactor; second <= LargestSecondFactor; second++)
+            {
+                var answer = first * second;
+                if (!pairs.TryGetValue(answer, out var list))
+                {
+                    pairs[answer] = list = [];
+                }
+
+                list.Add((first, second));
+            }
+        }
+
+        return pairs.Select(p => (p.Key, p.Value.ToArray()));
+    }
+
     // 1 2 3 / 4 5 6 / 7 8 9 / Clear 0 OK, with Cancel beside the bottom row.
-    private static List<OverlayButton> Keypad()
+    private static List<OverlayButton> Keypad(bool keysActive)
     {
         string[,] layout =
         {
@@ -118,7 +206,7 @@ public sealed class ParentalGateScreen : OverlayScreen
             {
                 var id = layout[row, col];
                 var label = id switch { ClearId => "Clear", OkId => "OK", _ => id };
-                buttons.Add(new OverlayButton(id, label, Key(row, col)));
+                buttons.Add(new OverlayButton(id, label, Key(row, col), keysActive));
             }
         }
 

@@ -53,16 +53,16 @@ public sealed class ParentalGateTests
     }
 
     [Fact]
-    public void Typing_is_limited_to_two_digits_and_clear_starts_again()
+    public void Typing_is_limited_to_three_digits_and_clear_starts_again()
     {
         using var bed = AdsBed.Start();
         bed.Manager.RateUs();
-        foreach (var key in new[] { "1", "2", "3" })
+        foreach (var key in new[] { "1", "2", "3", "4" })
         {
             bed.Press(key);
         }
 
-        Assert.Equal("12", bed.Overlay.Entry);
+        Assert.Equal("123", bed.Overlay.Entry);
         bed.Press(ParentalGateScreen.ClearId);
         Assert.Equal("", bed.Overlay.Entry);
         bed.AnswerGate();
@@ -118,4 +118,77 @@ public sealed class ParentalGateTests
         bed.Press(InterstitialScreen.CloseId);
         Assert.Equal(OverlayKind.None, bed.Overlay.Kind);
     }
+
+    [Fact]
+    public void No_answer_gets_through_a_guess_more_than_about_one_time_in_a_hundred()
+    {
+        Assert.True(ParentalGateScreen.PossibleAnswers >= 100, $"only {ParentalGateScreen.PossibleAnswers} possible answers");
+
+        // Whatever number a child types without reading, it is the answer no more often than any other.
+        var random = new Random(11);
+        const int Questions = 200_000;
+        var answers = new Dictionary<int, int>();
+        for (var i = 0; i < Questions; i++)
+        {
+            var (first, second) = ParentalGateScreen.Question(random);
+            Assert.InRange(first, 2, 9);
+            Assert.InRange(second, 10, 99);
+            answers[first * second] = answers.GetValueOrDefault(first * second) + 1;
+        }
+
+        var (best, count) = answers.MaxBy(a => a.Value);
+        Assert.True(count / (double)Questions <= 0.0105, $"typing {best} gets through {count / (double)Questions:P2} of the time");
+    }
+
+    [Fact]
+    public void After_three_wrong_answers_the_keys_rest_a_few_seconds_and_then_a_grown_up_gets_through()
+    {
+        using var bed = AdsBed.Start();
+        for (var wrong = 0; wrong < 3; wrong++)
+        {
+            bed.Manager.RateUs();
+            Assert.False(Gate(bed).KeysResting, $"the keys rested after only {wrong} wrong answers");
+            bed.AnswerGate(offBy: 1);
+        }
+
+        // The fourth try waits: the digits and OK do nothing, and the words give no hint of the answer.
+        bed.Manager.RateUs();
+        var gate = Gate(bed);
+        Assert.True(gate.KeysResting);
+        Assert.All(bed.Overlay.Buttons.Where(b => b.Id != ParentalGateScreen.CancelId), b => Assert.False(b.Active));
+        Assert.DoesNotContain((gate.FirstNumber * gate.SecondNumber).ToString(System.Globalization.CultureInfo.InvariantCulture), bed.Overlay.Message);
+        bed.Overlay.Click(bed.Overlay.Buttons.Single(b => b.Id == "1").Rect.Center);
+        Assert.Equal("", bed.Overlay.Entry);
+
+        // Never a lockout: a few seconds later the keys are back and the right answer passes.
+        Assert.False(bed.Host.RunUntil(() => !gate.KeysResting, 4f), "the keys rested less than 4 s");
+        Assert.True(bed.Host.RunUntil(() => !gate.KeysResting, 2f), "the keys rested more than 6 s");
+        bed.AnswerGate();
+        Assert.Equal([StoreUrl], bed.Host.Recorder.UrlsOpened);
+
+        // A pass forgets the wrong answers: the next wrong one does not make the keys rest.
+        bed.Manager.RateUs();
+        bed.AnswerGate(offBy: 1);
+        bed.Manager.RateUs();
+        Assert.False(Gate(bed).KeysResting);
+    }
+
+    [Fact]
+    public void Cancel_works_while_the_keys_rest()
+    {
+        using var bed = AdsBed.Start();
+        for (var wrong = 0; wrong < 3; wrong++)
+        {
+            bed.Manager.RateUs();
+            bed.AnswerGate(offBy: 2);
+        }
+
+        bed.Manager.RateUs();
+        Assert.True(Gate(bed).KeysResting);
+        bed.Press(ParentalGateScreen.CancelId);
+        Assert.Equal(OverlayKind.None, bed.Overlay.Kind);
+        Assert.False(bed.Host.World.GamePaused);
+    }
+
+    private static ParentalGateScreen Gate(AdsBed bed) => Assert.IsType<ParentalGateScreen>(bed.Overlay.Current);
 }

@@ -43,6 +43,7 @@ public sealed class ConsentTests
         var store = new KeyValueStore();
         var host = FrontEnd.MenuReady(store);
         host.Tap(MenuSolver.NoticeButtonName);
+        FrontEnd.OpenAdsQuestion(host);
         host.Tap(MenuSolver.ConsentDeclineName);
         host.RunSeconds(AdsSettle);
         AssertEveryRequest(host, personalised: false);
@@ -62,6 +63,7 @@ public sealed class ConsentTests
         var store = new KeyValueStore();
         var host = FrontEnd.MenuReady(store);
         host.Tap(MenuSolver.NoticeButtonName);
+        FrontEnd.OpenAdsQuestion(host);
         host.Tap(MenuSolver.ConsentAcceptName);
         host.RunSeconds(AdsSettle);
         Assert.Equal(ConcentAndPolicy.Accepted, store.GetInt(StoredKeys.ConsentSet));
@@ -82,6 +84,36 @@ public sealed class ConsentTests
         AssertEveryRequest(host, personalised);
     }
 
+    [Fact]
+    public void Without_the_gate_a_child_gives_no_answer_and_plays_on_without_adverts()
+    {
+        GameStatics.Reset();
+        var store = FrontEnd.Store((StoredKeys.PolicyOff, StoredKeys.PolicyAcknowledged));
+        var host = FrontEnd.MenuReady(store);
+        var overlay = host.World.RequireService<PlatformOverlay>();
+
+        // Yes and No are not there to be tapped; a wrong sum or Cancel at the gate leads back to the invitation.
+        Assert.True(FrontEnd.IsActive(host, ConcentAndPolicy.InviteName));
+        Assert.False(FrontEnd.IsActive(host, MenuSolver.ConsentAcceptName));
+        host.Tap(MenuSolver.ConsentAnswerName);
+        Ads.OverlayFinger.AnswerGate(host, overlay, offBy: 3);
+        host.Tap(MenuSolver.ConsentAnswerName);
+        Ads.OverlayFinger.Press(host, overlay, Platform.RatePopup.ParentalGateScreen.CancelId);
+        Assert.True(FrontEnd.IsActive(host, ConcentAndPolicy.InviteName));
+        Assert.False(FrontEnd.IsActive(host, ConcentAndPolicy.QuestionName));
+
+        // Later: the child plays, with no answer stored and no advert asked for.
+        host.Tap(MenuSolver.ConsentLaterName);
+        Assert.False(FrontEnd.IsActive(host, MenuSolver.ConsentPanelName));
+        host.Tap(MenuButtons.Play);
+        Assert.True(host.RunUntil(() => host.World.Scenes.ActiveSceneName == SceneNames.Selection, 5f), "Play did not lead on after Later");
+        host.RunSeconds(AdsSettle);
+        Assert.False(store.HasKey(StoredKeys.ConsentSet));
+        Assert.Equal(0, FrontEnd.InitializeCalls(host));
+        Assert.Empty(Sdk(host).Loads);
+        Assert.False(overlay.BannerVisible);
+    }
+
     private static AdsSdk Sdk(HeadlessHost host) => host.World.RequireService<AdsSdk>();
 
     private static void AssertEveryRequest(HeadlessHost host, bool personalised)
@@ -89,6 +121,9 @@ public sealed class ConsentTests
         var sdk = Sdk(host);
         Assert.Equal(personalised, sdk.MediationConsent);
         Assert.NotEmpty(sdk.Loads);
+
+        // What the question tells the grown-up: whatever the answer, every request says the player is a child.
+        Assert.All(sdk.Loads, load => Assert.True(load.ChildDirected));
         Assert.All(sdk.Loads, load => Assert.Equal(
             personalised ? [] : [new(MobAdsNetwork.NonPersonalisedExtra, MobAdsNetwork.NonPersonalisedValue)],
             load.Request.Extras.ToList()));

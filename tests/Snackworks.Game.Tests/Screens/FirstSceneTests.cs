@@ -51,7 +51,8 @@ public sealed class FirstSceneTests
         Assert.Equal(StoredKeys.PolicyAcknowledged, store.GetInt(StoredKeys.PolicyOff));
         Assert.Equal(0, FrontEnd.InitializeCalls(host));
 
-        // The ads question is still there to be answered; its answer is what is kept, and only it starts the ads.
+        // The ads question is still there to be answered, behind the gate; its answer is what is kept, and only it starts the ads.
+        FrontEnd.OpenAdsQuestion(host);
         host.Tap(MenuSolver.ConsentDeclineName);
         Assert.False(FrontEnd.IsActive(host, MenuSolver.ConsentPanelName));
         Assert.Equal(ConcentAndPolicy.Declined, store.GetInt(StoredKeys.ConsentSet));

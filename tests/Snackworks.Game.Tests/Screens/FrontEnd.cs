@@ -54,5 +54,15 @@ internal static class FrontEnd
 
     public static bool IsActive(HeadlessHost host, string name) => host.World.Find(name) is { ActiveInHierarchy: true };
 
+    /// <summary>A grown-up taps "Answer" on the ads panel and passes the gate: the question is up.</summary>
+    public static void OpenAdsQuestion(HeadlessHost host)
+    {
+        host.Tap(Solvers.MenuSolver.ConsentAnswerName);
+        var overlay = host.World.RequireService<PlatformOverlay>();
+        Assert.Equal(OverlayKind.ParentalGate, overlay.Kind);
+        Ads.OverlayFinger.AnswerGate(host, overlay);
+        Assert.True(IsActive(host, ConcentAndPolicy.QuestionName), "the ads question did not open behind the gate");
+    }
+
     public static int InitializeCalls(HeadlessHost host) => host.World.GetService<AdsSdk>()?.InitializeCalls ?? 0;
 }

@@ -100,6 +100,7 @@ public sealed class MenuStateTests
         var store = FrontEnd.Store((StoredKeys.PolicyOff, StoredKeys.PolicyAcknowledged));
         var host = FrontEnd.MenuReady(store);
         Assert.True(FrontEnd.IsActive(host, Solvers.MenuSolver.ConsentPanelName));
+        FrontEnd.OpenAdsQuestion(host);
 
         host.Tap("ConsentPrivacyBtn");
         Assert.True(FrontEnd.IsActive(host, "ConsentPrivacy"));
