@@ -1,5 +1,6 @@
 using Snackworks.Engine.Hosting;
 using Snackworks.Engine.Logging;
+using Snackworks.Game.Frame;
 
 namespace Snackworks.Bench;
 
@@ -30,7 +31,7 @@ public sealed class EmptyScene : IDisposable
         return new EmptyScene(root);
     }
 
-    public HeadlessHost Host() => new(Root, [Name], [], seed: 1, logLevel: LogLevel.Warning);
+    public HeadlessHost Host() => SnackworksGame.Headless(Root, logLevel: LogLevel.Warning, scenes: [Name]);
 
     public void Dispose()
     {

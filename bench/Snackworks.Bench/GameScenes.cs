@@ -24,7 +24,7 @@ public static class GameScenes
 
     /// <summary>A host over the real scenes with the game's options; logs at the player's default level.</summary>
     public static HeadlessHost Host(KeyValueStore? store = null, int seed = 1) =>
-        new(BenchPaths.Content, SceneNames.BuildList, SnackworksGame.Assemblies, store ?? new KeyValueStore(), seed, LogLevel.Warning, SnackworksGame.Configure);
+        SnackworksGame.Headless(BenchPaths.Content, store, seed, LogLevel.Warning);
 
     /// <summary>A store of a child who has been here before: the grown-up's questions are answered.</summary>
     public static KeyValueStore Returning()

@@ -22,7 +22,6 @@ public static class Playthrough
     /// <summary>Plays from an empty store; returns the host where the play ended (the first scene after the last ride).</summary>
     public static HeadlessHost Run(int seed, Action<HeadlessHost>? everyFrame = null)
     {
-        GameStatics.Reset();
         var store = new KeyValueStore();
         var host = GameScenes.Host(store, seed);
         host.BeforeFrame = h =>

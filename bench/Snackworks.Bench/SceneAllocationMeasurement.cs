@@ -50,7 +50,6 @@ public sealed class SceneAllocationMeasurement : IMeasurement
     /// <summary>A returning child's game, in the scene, with its arrival over.</summary>
     public static HeadlessHost SettledIn(string scene, DrawList? drawList = null)
     {
-        GameStatics.Reset();
         var host = GameScenes.Host(GameScenes.Returning());
         drawList ??= new DrawList();
         host.BeforeFrame = h =>

@@ -113,7 +113,6 @@ public sealed class SceneLoadMeasurement : IMeasurement
     {
         using var folder = new BenchFolder("art-cache");
         var cache = new ArtCache(folder.Path, log);
-        GameStatics.Reset();
         var host = GameScenes.Host(GameScenes.Returning());
         var before = SceneNames.BuildList[Math.Max(0, SceneNames.BuildList.ToList().IndexOf(scene) - 1)];
         host.Start(before);
@@ -147,7 +146,6 @@ public sealed class SceneLoadMeasurement : IMeasurement
 
     private static double FirstLoad(string scene, DesktopLog log)
     {
-        GameStatics.Reset();
         return FirstLoad(GameScenes.Host(GameScenes.Returning()), scene, log);
     }
 

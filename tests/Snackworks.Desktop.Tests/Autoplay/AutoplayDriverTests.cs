@@ -40,9 +40,8 @@ public sealed class AutoplayDriverTests
     [Fact]
     public void A_first_run_is_played_through_the_shop_both_lines_and_the_drink_and_ends_at_home()
     {
-        GameStatics.Reset();
         var store = new KeyValueStore();
-        var host = new HeadlessHost(RepoPaths.Content, SceneNames.BuildList, SnackworksGame.Assemblies, store, 1, configure: SnackworksGame.Configure);
+        var host = SnackworksGame.Headless(RepoPaths.Content, store);
 
         var (driver, _, log, frames) = Play(host, SceneNames.First);
 
@@ -67,10 +66,9 @@ public sealed class AutoplayDriverTests
     {
         // The till's next button stands where the pizza appears on the selection screen: the finger
         // is there at once, inside the guard of its last tap.
-        GameStatics.Reset();
         var store = new KeyValueStore();
         store.SetInt(StoredKeys.Lock, StoredKeys.LinesUnlocked);
-        var host = new HeadlessHost(RepoPaths.Content, SceneNames.BuildList, SnackworksGame.Assemblies, store, 1, configure: SnackworksGame.Configure);
+        var host = SnackworksGame.Headless(RepoPaths.Content, store);
 
         var (driver, _, log, _) = Play(host, SceneNames.Market, SelectionChoice.Pizza);
 
@@ -81,10 +79,9 @@ public sealed class AutoplayDriverTests
     [Fact]
     public void Told_to_make_the_drink_it_pours_stirs_serves_and_stops_back_at_the_selection()
     {
-        GameStatics.Reset();
         var store = new KeyValueStore();
         store.SetInt(StoredKeys.Lock, StoredKeys.LinesUnlocked);
-        var host = new HeadlessHost(RepoPaths.Content, SceneNames.BuildList, SnackworksGame.Assemblies, store, 1, configure: SnackworksGame.Configure);
+        var host = SnackworksGame.Headless(RepoPaths.Content, store);
 
         var (driver, _, log, _) = Play(host, SceneNames.Selection, SelectionChoice.Drink);
 
@@ -100,10 +97,9 @@ public sealed class AutoplayDriverTests
     [InlineData(null, SceneNames.Selection)]
     public void The_ride_ends_at_home_for_one_line_and_replays_into_the_next_line_otherwise(SelectionChoice? line, string after)
     {
-        GameStatics.Reset();
         var store = new KeyValueStore();
         store.SetInt(StoredKeys.Lock, StoredKeys.LinesUnlocked);
-        var host = new HeadlessHost(RepoPaths.Content, SceneNames.BuildList, SnackworksGame.Assemblies, store, 1, configure: SnackworksGame.Configure);
+        var host = SnackworksGame.Headless(RepoPaths.Content, store);
 
         var (driver, _, log, _) = Play(host, SceneNames.BurgerPack, line);
 
@@ -125,10 +121,9 @@ public sealed class AutoplayDriverTests
     [Fact]
     public void After_a_bump_the_ride_is_played_again_from_its_start()
     {
-        GameStatics.Reset();
         var store = new KeyValueStore();
         store.SetInt(StoredKeys.Lock, StoredKeys.LinesUnlocked);
-        var host = new HeadlessHost(RepoPaths.Content, SceneNames.BuildList, SnackworksGame.Assemblies, store, 1, configure: SnackworksGame.Configure);
+        var host = SnackworksGame.Headless(RepoPaths.Content, store);
         var bumped = false;
 
         var (driver, _, log, _) = Play(host, SceneNames.FinalScene, SelectionChoice.Burger, h =>
@@ -156,9 +151,8 @@ public sealed class AutoplayDriverTests
     [MemberData(nameof(Dead_ends))]
     public void A_scene_its_solver_cannot_play_ends_the_autoplay_with_a_fault(string scene, string yaml, string said)
     {
-        GameStatics.Reset();
         using var content = new TempContent().Scene(scene, yaml);
-        var host = new HeadlessHost(content.Root, content.Scenes, SnackworksGame.Assemblies, new KeyValueStore(), 1);
+        var host = SnackworksGame.Headless(content.Root, scenes: content.Scenes);
 
         var (driver, _, log, _) = Play(host, scene);
 

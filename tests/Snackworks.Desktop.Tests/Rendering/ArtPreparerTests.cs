@@ -99,7 +99,6 @@ public sealed class ArtPreparerTests : IDisposable
 
     private static HeadlessHost GameHost()
     {
-        GameStatics.Reset();
-        return new HeadlessHost(RepoPaths.Content, SceneNames.BuildList, SnackworksGame.Assemblies, configure: SnackworksGame.Configure);
+        return SnackworksGame.Headless(RepoPaths.Content);
     }
 }

@@ -1,6 +1,5 @@
 using Snackworks.Desktop.Rendering;
 using Snackworks.Desktop.Tests.Support;
-using Snackworks.Engine.Hosting;
 using Snackworks.Engine.Sprites;
 using Snackworks.Game.Frame;
 using Snackworks.Testing;
@@ -13,8 +12,7 @@ public sealed class GlyphSetTests
     [Fact]
     public void EveryTextTheSceneFilesShowHasItsGlyphs()
     {
-        GameStatics.Reset();
-        var host = new HeadlessHost(RepoPaths.Content, SceneNames.BuildList, SnackworksGame.Assemblies, configure: SnackworksGame.Configure);
+        var host = SnackworksGame.Headless(RepoPaths.Content);
         var texts = new List<(string Where, string Text)>();
         foreach (var file in Directory.GetFiles(Path.Combine(RepoPaths.Content, "scenes"), "*.yaml"))
         {

@@ -3,7 +3,6 @@ using Raylib_cs;
 using Snackworks.Desktop.Rendering;
 using Snackworks.Desktop.Tests.Support;
 using Snackworks.Desktop.Text;
-using Snackworks.Engine.Hosting;
 using Snackworks.Engine.SceneFiles;
 using Snackworks.Engine.Sprites;
 using Snackworks.Game.Frame;
@@ -77,8 +76,7 @@ public sealed unsafe class MenuTitleFitTests
     /// <summary>The title's words and size, where it sits on its badge, and the badge's size in pixels, from the menu's scene file.</summary>
     private static (string Text, float Size, Vector3 Offset, Vector2 Badge) Title()
     {
-        GameStatics.Reset();
-        var host = new HeadlessHost(RepoPaths.Content, SceneNames.BuildList, SnackworksGame.Assemblies, configure: SnackworksGame.Configure);
+        var host = SnackworksGame.Headless(RepoPaths.Content);
         var menu = host.World.Scenes.Definition("1Menu");
         var logo = Walk(menu.Roots).Single(o => o.Name == "Logo");
         var title = logo.Children.Single(o => o.Name == "LogoTitle");

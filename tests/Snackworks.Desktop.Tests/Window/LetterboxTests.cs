@@ -1,5 +1,6 @@
 using System.Numerics;
 using Snackworks.Desktop.Window;
+using Snackworks.Game.Frame;
 using Snackworks.Testing;
 
 namespace Snackworks.Desktop.Tests.Window;
@@ -29,7 +30,7 @@ public sealed class LetterboxTests
                 components:
                   - camera: { orthographicSize: 4, aspect: 1.5 }
             """);
-        var host = content.Host();
+        var host = SnackworksGame.Headless(content.Root, scenes: content.Scenes);
         host.Start("S");
         var world = host.World;
         var camera = world.MainCamera!;

@@ -1,6 +1,7 @@
 using Snackworks.Engine.Hosting;
 using Snackworks.Engine.Storage;
 using Snackworks.Game.Ads;
+using Snackworks.Game.Frame;
 using Snackworks.Platform.Ads;
 using Snackworks.Platform.RatePopup;
 using Snackworks.Testing;
@@ -77,7 +78,7 @@ internal sealed class AdsBed : IDisposable
                       - camera: {}
                 """);
         File.WriteAllText(Path.Combine(content.Root, StorePage.FileName), $"page: {StorePageAddress}\n");
-        var host = content.Host([typeof(MobAdsNetwork).Assembly, typeof(AdsBed).Assembly], store);
+        var host = SnackworksGame.Headless(content.Root, store, scenes: content.Scenes, assemblies: [typeof(AdsBed).Assembly]);
         var sdk = AdsSdk.Install(host.World, options);
         if (ratePopup is not null)
         {

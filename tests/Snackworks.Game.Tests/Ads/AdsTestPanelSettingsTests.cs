@@ -1,4 +1,3 @@
-using Snackworks.Engine.Hosting;
 using Snackworks.Game.Ads;
 using Snackworks.Game.Frame;
 using Snackworks.Testing;
@@ -10,8 +9,7 @@ public sealed class AdsTestPanelSettingsTests
 {
     private static MobAdsNetwork ManagerOf(string scene)
     {
-        GameStatics.Reset();
-        var host = new HeadlessHost(RepoPaths.Content, SceneNames.BuildList, SnackworksGame.Assemblies, configure: SnackworksGame.Configure);
+        var host = SnackworksGame.Headless(RepoPaths.Content);
         host.Start(scene);
         return MobAdsNetwork.Of(host.World) ?? throw new InvalidOperationException($"'{scene}' has no ad manager");
     }

@@ -1,7 +1,6 @@
 using Snackworks.Engine.Hosting;
 using Snackworks.Engine.Storage;
 using Snackworks.Engine.Sprites;
-using Snackworks.Game.Ads;
 using Snackworks.Game.Frame;
 using Snackworks.Platform.Ads;
 using Snackworks.Testing;
@@ -16,7 +15,7 @@ public sealed class AdsTestSceneTests
         // Adverts start only once a grown-up has answered the ads question.
         var store = new KeyValueStore();
         store.SetInt("ConsentSet", 0);
-        var host = new HeadlessHost(RepoPaths.Content, [SceneNames.AdsTest], [typeof(MobAdsNetwork).Assembly], store);
+        var host = SnackworksGame.Headless(RepoPaths.Content, store, scenes: [SceneNames.AdsTest]);
         var sdk = AdsSdk.Install(host.World);
         host.Start(SceneNames.AdsTest);
         return (host, sdk);

@@ -63,8 +63,6 @@ public sealed class BunCuttingTests
     [Fact]
     public void The_levels_own_drag_class_picks_up_silently_goes_home_to_where_it_started_and_brings_the_repair_fan()
     {
-        GameStatics.Reset();
-        FrameHost.ResetProbes();
         var level = LevelYaml.Level(nameof(ProbeObj))
             .Item(FanSwapDrag.BrokenFanName, -2f, 0f, 0f, "BunCuttingDrag: { }").Mark("P" + FanSwapDrag.BrokenFanName, 2f, 0f)
             .Item(FanSwapDrag.NewFanName, -2f, -2f, 0f, "BunCuttingDrag: { }").Mark("P" + FanSwapDrag.NewFanName, 2f, -2f);

@@ -110,8 +110,6 @@ public sealed class MixingTests
     [Fact]
     public void Something_that_is_no_ingredient_cheers_over_the_bowl_on_every_frame_and_goes_home()
     {
-        GameStatics.Reset();
-        FrameHost.ResetProbes();
         var level = LevelYaml.Level(nameof(ProbeObj)).Item("Spoon", -3f, -1.5f, 0f, "MixingDrag: { }");
         using var content = new TempContent().Scene(SceneNames.First, level.ToString());
         var host = FrameHost.Start(content, SceneNames.First);

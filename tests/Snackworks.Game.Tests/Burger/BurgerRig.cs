@@ -14,8 +14,7 @@ internal sealed class BurgerRig
 
     private BurgerRig(string scene)
     {
-        GameStatics.Reset();
-        Host = new HeadlessHost(RepoPaths.Content, SceneNames.BuildList, SnackworksGame.Assemblies, null, 1, configure: SnackworksGame.Configure);
+        Host = SnackworksGame.Headless(RepoPaths.Content);
         Host.Start(scene);
     }
 

@@ -91,8 +91,6 @@ public sealed class BurgerSuagesTests
     [Fact]
     public void A_lid_behaviour_in_another_level_puts_its_item_in_place_and_counts_nothing()
     {
-        GameStatics.Reset();
-        FrameHost.ResetProbes();
         var level = LevelYaml.Level(nameof(ProbeObj)).Item("Lid", -2f, 0f, 0f, "BurgerSaugesDrag: { }").Mark("PLid", 2f, 0f);
         using var content = new TempContent().Scene(SceneNames.First, level.ToString());
         var host = FrameHost.Start(content, SceneNames.First);

@@ -19,7 +19,6 @@ public sealed class CarriedBunsTests : IDisposable
 
     public CarriedBunsTests()
     {
-        GameStatics.Reset();
         _content = new TempContent();
         foreach (var scene in Plain)
         {

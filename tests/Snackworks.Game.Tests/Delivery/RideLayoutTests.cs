@@ -34,7 +34,6 @@ public sealed class RideLayoutTests
         }
 
         using var content = new TempContent().Scene(SceneNames.FinalScene, scene);
-        GameStatics.Reset();
         var host = FrameHost.Start(content, SceneNames.FinalScene);
         Assert.Contains(RoadPlan.Problems(host.World), p => p.Contains(problem, StringComparison.Ordinal));
     }

@@ -1,7 +1,6 @@
 using Snackworks.Engine.Hosting;
 using Snackworks.Engine.Physics;
 using Snackworks.Engine.Scene;
-using Snackworks.Engine.Storage;
 using Snackworks.Game.Frame;
 using Snackworks.Game.Levels.Delivery;
 using Snackworks.Testing;
@@ -15,10 +14,8 @@ internal sealed class RideRig
 
     private RideRig(bool burgerLine)
     {
-        GameStatics.Reset();
+        Host = SnackworksGame.Headless(RepoPaths.Content);
         GameManager.Instance.Scene_Burger = burgerLine;
-        Host = new HeadlessHost(RepoPaths.Content, SceneNames.BuildList, SnackworksGame.Assemblies, new KeyValueStore(), 1,
-            configure: SnackworksGame.Configure);
     }
 
     public HeadlessHost Host { get; }

@@ -1,4 +1,3 @@
-using Snackworks.Engine.Hosting;
 using Snackworks.Engine.Storage;
 using Snackworks.Game.Frame;
 using Snackworks.Game.Levels.Drinks;
@@ -15,10 +14,9 @@ public sealed class DrinkPlaythroughTests
     [Fact]
     public void From_the_selection_the_glass_leads_to_the_drink_its_serving_and_back()
     {
-        GameStatics.Reset();
         var store = new KeyValueStore();
         store.SetInt(StoredKeys.Lock, StoredKeys.LinesUnlocked);
-        var host = new HeadlessHost(RepoPaths.Content, SceneNames.BuildList, SnackworksGame.Assemblies, store, 1, configure: SnackworksGame.Configure);
+        var host = SnackworksGame.Headless(RepoPaths.Content, store);
         host.Start(SceneNames.Selection);
         host.Frame();
 

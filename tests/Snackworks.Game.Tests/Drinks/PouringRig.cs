@@ -2,7 +2,6 @@ using System.Numerics;
 using Snackworks.Engine.Hosting;
 using Snackworks.Engine.Scene;
 using Snackworks.Engine.Sprites;
-using Snackworks.Engine.Storage;
 using Snackworks.Game.Frame;
 using Snackworks.Game.Levels.Drinks;
 using Snackworks.Testing;
@@ -16,8 +15,7 @@ internal sealed class PouringRig
 
     private PouringRig()
     {
-        GameStatics.Reset();
-        Host = new HeadlessHost(RepoPaths.Content, SceneNames.BuildList, SnackworksGame.Assemblies, new KeyValueStore(), 1, configure: SnackworksGame.Configure);
+        Host = SnackworksGame.Headless(RepoPaths.Content);
     }
 
     public HeadlessHost Host { get; }

@@ -1,5 +1,4 @@
 using Snackworks.Engine.Hosting;
-using Snackworks.Engine.Storage;
 using Snackworks.Game.Frame;
 using Snackworks.Game.Levels.Drinks;
 using Snackworks.Game.Solvers;
@@ -12,8 +11,7 @@ public sealed class ServingTests
 {
     private static HeadlessHost Serving()
     {
-        GameStatics.Reset();
-        var host = new HeadlessHost(RepoPaths.Content, SceneNames.BuildList, SnackworksGame.Assemblies, new KeyValueStore(), 1, configure: SnackworksGame.Configure);
+        var host = SnackworksGame.Headless(RepoPaths.Content);
         host.Start(SceneNames.FruitMis);
         return host;
     }

@@ -18,14 +18,13 @@ internal sealed class EffectRig : IDisposable
 
     public EffectRig(string objectsYaml, float frameTime = 1f / 60f, int seed = 1, Action<World>? beforeLoad = null)
     {
-        GameStatics.Reset();
         _content = new TempContent(withRealArtAndSounds: false);
         var dots = Path.Combine(_content.Root, "art", Dots);
         Directory.CreateDirectory(dots);
         File.WriteAllText(Path.Combine(dots, "a.svg"), Svg);
         File.WriteAllText(Path.Combine(dots, "b.svg"), Svg);
         _content.Scene("Fx", "objects:\n" + objectsYaml);
-        Host = _content.Host(SnackworksGame.Assemblies, seed: seed);
+        Host = SnackworksGame.Headless(_content.Root, seed: seed, scenes: _content.Scenes);
         Host.FrameTime = frameTime;
         beforeLoad?.Invoke(Host.World);
         Host.Start("Fx");

@@ -22,9 +22,8 @@ public sealed class FirstRunTests
     [Fact]
     public void A_first_run_shops_pays_and_comes_back_to_both_lines_open()
     {
-        GameStatics.Reset();
         var store = new KeyValueStore();
-        var host = new HeadlessHost(RepoPaths.Content, SceneNames.BuildList, SnackworksGame.Assemblies, store, 1, configure: SnackworksGame.Configure);
+        var host = SnackworksGame.Headless(RepoPaths.Content, store);
         var adverts = new List<string>();
         var unlockedInTheShop = false;
         host.BeforeFrame = h =>

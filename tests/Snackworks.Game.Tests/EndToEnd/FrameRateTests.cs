@@ -45,9 +45,8 @@ public sealed partial class FrameRateTests
 
     private static Ending Play(Func<float> step)
     {
-        GameStatics.Reset();
         var store = new KeyValueStore();
-        var host = new HeadlessHost(RepoPaths.Content, SceneNames.BuildList, SnackworksGame.Assemblies, store, 1, configure: SnackworksGame.Configure);
+        var host = SnackworksGame.Headless(RepoPaths.Content, store);
         host.FrameTime = step();
         host.BeforeFrame = h =>
         {

@@ -24,10 +24,9 @@ internal sealed class LinePlay
 
     private LinePlay(KeyValueStore store, string start, SelectionChoice[] lines)
     {
-        GameStatics.Reset();
         Store = store;
         this.lines = new Queue<SelectionChoice>(lines);
-        Host = new HeadlessHost(RepoPaths.Content, SceneNames.BuildList, SnackworksGame.Assemblies, store, 1, configure: SnackworksGame.Configure);
+        Host = SnackworksGame.Headless(RepoPaths.Content, store);
         var heard = 0;
         Host.BeforeFrame = h =>
         {

@@ -12,12 +12,6 @@ public sealed class AudioTests
     private const string BgSound = MenuMusic.BgSound;
     private const string Jingle = "Jingle";
 
-    public AudioTests()
-    {
-        GameStatics.Reset();
-        FrameHost.ResetProbes();
-    }
-
     private static SoundSource Source(HeadlessHost host, string name) => host.Object(name).RequireComponent<SoundSource>();
 
     // The first scene holds the music; "MenuMusic" is the menu starting it, or the source plays on its own.

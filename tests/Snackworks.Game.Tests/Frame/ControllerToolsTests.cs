@@ -11,12 +11,6 @@ namespace Snackworks.Game.Tests.Frame;
 /// </summary>
 public sealed class ControllerToolsTests
 {
-    public ControllerToolsTests()
-    {
-        GameStatics.Reset();
-        FrameHost.ResetProbes();
-    }
-
     private static LevelYaml WithButton(string release, string press = "", string pulse = "")
     {
         var button = new YamlObject("Door").At(-2f, 0f)

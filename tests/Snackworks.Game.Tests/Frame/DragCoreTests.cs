@@ -15,12 +15,6 @@ public sealed class DragCoreTests
     private const string Reach = "Egg";
     private const int ItemOrder = 5;
 
-    public DragCoreTests()
-    {
-        GameStatics.Reset();
-        FrameHost.ResetProbes();
-    }
-
     // A box item with its rectangle to the right, a reach item with its target above; both pulse.
     private static TempContent Kitchen(string reachFields = "{ }", float targetZ = 0f, float reachZ = 0f) =>
         new TempContent().Scene(SceneNames.First, LevelYaml.Level(nameof(ProbeObj), "{ goal: 2 }")

@@ -1,7 +1,5 @@
 using System.Numerics;
-using System.Reflection;
 using Snackworks.Engine.Hosting;
-using Snackworks.Engine.Storage;
 using Snackworks.Game.Frame;
 using Snackworks.Testing;
 
@@ -12,15 +10,16 @@ public static class FrameHost
 {
     public const string TaskVoicePrefix = "TaskVoice";
 
-    public static IReadOnlyList<Assembly> Assemblies { get; } = [SnackworksGame.Assembly, typeof(FrameHost).Assembly];
-
     /// <summary>
     /// The game's scene table and placeholder over the temporary folder; the test behaviours are
-    /// known too. The folder holds only the scenes a test writes, so every other one shows the placeholder.
+    /// known too, and their class-wide flags start fresh as the game's do. The folder holds only the
+    /// scenes a test writes, so every other one shows the placeholder.
     /// </summary>
-    public static HeadlessHost Over(TempContent content, int seed = 1) =>
-        new(content.Root, SceneNames.BuildList, Assemblies, new KeyValueStore(), seed,
-            configure: o => SnackworksGame.Configure(o) with { BehaviourAssemblies = Assemblies, UnbuiltScenes = null });
+    public static HeadlessHost Over(TempContent content, int seed = 1)
+    {
+        ResetProbes();
+        return SnackworksGame.Headless(content.Root, seed: seed, assemblies: [typeof(FrameHost).Assembly], configure: o => o with { UnbuiltScenes = null });
+    }
 
     public static HeadlessHost Start(TempContent content, string scene)
     {
@@ -30,7 +29,7 @@ public static class FrameHost
     }
 
     /// <summary>The test controllers' class-wide flags live outside the game assembly, so GameStatics does not reset them.</summary>
-    public static void ResetProbes()
+    private static void ResetProbes()
     {
         ProbeObj.next = false;
         OtherProbeObj.next = false;

@@ -13,12 +13,6 @@ public sealed class GenericDragTests
     private const float ItemY = -1.5f;
     private const float MarkY = 1f;
 
-    public GenericDragTests()
-    {
-        GameStatics.Reset();
-        FrameHost.ResetProbes();
-    }
-
     private static float ColumnX(int i) => -5.25f + (1.5f * i);
 
     private static HeadlessHost Shelf(TempContent content)

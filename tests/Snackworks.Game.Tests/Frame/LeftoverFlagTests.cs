@@ -1,7 +1,6 @@
 using System.Reflection;
 using Snackworks.Engine.Hosting;
 using Snackworks.Engine.SceneFiles;
-using Snackworks.Engine.Storage;
 using Snackworks.Game.Frame;
 using Snackworks.Game.Levels.Burger;
 using Snackworks.Testing;
@@ -22,8 +21,7 @@ public sealed class LeftoverFlagTests
 
     public static TheoryData<string, Type> Levels()
     {
-        var host = new HeadlessHost(RepoPaths.Content, SceneNames.BuildList, SnackworksGame.Assemblies, new KeyValueStore(), 1,
-            configure: SnackworksGame.Configure);
+        var host = SnackworksGame.Headless(RepoPaths.Content);
         var rows = new TheoryData<string, Type>();
         foreach (var scene in SceneNames.BuildList.Where(n => File.Exists(Path.Combine(RepoPaths.Content, "scenes", n + ".yaml"))))
         {
@@ -55,9 +53,7 @@ public sealed class LeftoverFlagTests
 
     private static (System.Numerics.Vector3 Button, int Voices, IReadOnlyList<string> Errors) Visit(string scene, FieldInfo flag, bool leftover)
     {
-        GameStatics.Reset();
-        var host = new HeadlessHost(RepoPaths.Content, SceneNames.BuildList, SnackworksGame.Assemblies, new KeyValueStore(), 1,
-            configure: SnackworksGame.Configure);
+        var host = SnackworksGame.Headless(RepoPaths.Content);
         var errorsBefore = ArriveAt(host, scene, () => flag.SetValue(null, leftover));
         host.RunSeconds(Watch);
 

@@ -10,12 +10,6 @@ public sealed class LevelControllerTests
 {
     private static readonly Vector2 RevealTarget = new(3.4684f, -0.293f);
 
-    public LevelControllerTests()
-    {
-        GameStatics.Reset();
-        FrameHost.ResetProbes();
-    }
-
     [Fact]
     public void A_flag_raised_twice_before_the_next_frame_completes_the_level_once_in_the_designed_order()
     {

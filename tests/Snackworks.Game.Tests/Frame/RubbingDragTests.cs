@@ -12,12 +12,6 @@ public sealed class RubbingDragTests
 {
     private const string Other = "Spare";
 
-    public RubbingDragTests()
-    {
-        GameStatics.Reset();
-        FrameHost.ResetProbes();
-    }
-
     // The tool rests on the left; its mark sits in the middle of the track.
     private static TempContent Workbench(string fields = "{ }") =>
         new TempContent().Scene(SceneNames.First, LevelYaml.Level(nameof(ProbeObj))

@@ -11,15 +11,13 @@ public sealed class SceneFlowTests
 {
     private static readonly string[] Buns = ["Bun1", "Bun2", "Bun3"];
 
-    public SceneFlowTests()
-    {
-        GameStatics.Reset();
-        FrameHost.ResetProbes();
-    }
-
     [Fact]
     public void GameManager_is_made_on_first_use_with_its_defaults_and_is_not_reset_by_scene_loads()
     {
+        using var content = new TempContent()
+            .Scene(SceneNames.First, new LevelYaml().ToString())
+            .Scene(SceneNames.Selection, new LevelYaml().ToString());
+        var host = FrameHost.Over(content);
         Assert.Null(GameManager.instance);
 
         var gm = GameManager.Instance;
@@ -33,10 +31,7 @@ public sealed class SceneFlowTests
         Assert.Equal(Vector3.Zero, gm.v_LastPosition);
         Assert.Equal(Vector3.Zero, gm.v_CurrentPosition);
 
-        using var content = new TempContent()
-            .Scene(SceneNames.First, new LevelYaml().ToString())
-            .Scene(SceneNames.Selection, new LevelYaml().ToString());
-        var host = FrameHost.Start(content, SceneNames.First);
+        host.Start(SceneNames.First);
         gm.Scene_Burger = true;
         host.World.Scenes.Load(SceneNames.Selection);
         host.Frame();
@@ -224,7 +219,7 @@ public sealed class SceneFlowTests
     [Fact]
     public void The_games_content_has_a_file_for_every_scene_of_the_table_but_those_marked_not_built_yet()
     {
-        var host = new Engine.Hosting.HeadlessHost(RepoPaths.Content, SceneNames.BuildList, SnackworksGame.Assemblies, configure: SnackworksGame.Configure);
+        var host = SnackworksGame.Headless(RepoPaths.Content);
 
         Assert.Empty(host.World.Scenes.MissingFiles());
         Assert.All(UnbuiltScenes.Names, name => Assert.Contains(name, SceneNames.BuildList));

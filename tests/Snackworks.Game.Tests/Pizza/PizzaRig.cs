@@ -1,7 +1,6 @@
 using Snackworks.Engine.Hosting;
 using Snackworks.Engine.Scene;
 using Snackworks.Engine.Sprites;
-using Snackworks.Engine.Storage;
 using Snackworks.Game.Frame;
 using Snackworks.Game.Solvers;
 using Snackworks.Testing;
@@ -13,9 +12,7 @@ internal sealed class PizzaRig
 {
     private PizzaRig(string scene)
     {
-        GameStatics.Reset();
-        Host = new HeadlessHost(RepoPaths.Content, SceneNames.BuildList, SnackworksGame.Assemblies, new KeyValueStore(), 1,
-            configure: SnackworksGame.Configure);
+        Host = SnackworksGame.Headless(RepoPaths.Content);
         Host.Start(scene);
         Scene = scene;
     }

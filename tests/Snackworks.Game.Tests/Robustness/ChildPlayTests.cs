@@ -28,7 +28,6 @@ public sealed class ChildPlayTests(Xunit.Abstractions.ITestOutputHelper output)
     [MemberData(nameof(Scenes))]
     public void Random_play_breaks_nothing(string scene)
     {
-        GameStatics.Reset();
         var seed = 7000 + SceneNames.BuildList.ToList().IndexOf(scene);
         var store = new KeyValueStore();
         var host = RealGame.Host(store, seed);

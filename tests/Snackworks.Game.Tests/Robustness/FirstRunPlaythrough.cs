@@ -12,7 +12,6 @@ internal static class FirstRunPlaythrough
 
     public static HeadlessHost Play(int seed)
     {
-        GameStatics.Reset();
         var store = new KeyValueStore();
         var host = RealGame.Host(store, seed);
         host.BeforeFrame = RealGame.GrownUp();

@@ -45,11 +45,10 @@ public sealed class PlayInvariantsTests
     [MemberData(nameof(Faults))]
     public void Each_fault_is_named(string fault, string? expected)
     {
-        GameStatics.Reset();
         using var content = new TempContent().Scene(SceneNames.First, Shelf);
         var store = new KeyValueStore();
         store.SetInt(StoredKeys.Lock, StoredKeys.LinesUnlocked);
-        var host = content.Host(SnackworksGame.Assemblies, store);
+        var host = SnackworksGame.Headless(content.Root, store, scenes: content.Scenes);
         host.Start(SceneNames.First);
         host.RunFrames(2);
         var invariants = new PlayInvariants(host.World);

@@ -14,7 +14,7 @@ internal static class RealGame
     public const string Music = "BgSound";
 
     public static HeadlessHost Host(KeyValueStore store, int seed) =>
-        new(RepoPaths.Content, SceneNames.BuildList, SnackworksGame.Assemblies, store, seed, configure: SnackworksGame.Configure);
+        SnackworksGame.Headless(RepoPaths.Content, store, seed);
 
     /// <summary>Every scene of the build list with its own file, then one that shows the placeholder.</summary>
     public static IReadOnlyList<string> ExistingScenes()

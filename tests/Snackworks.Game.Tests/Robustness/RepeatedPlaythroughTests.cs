@@ -49,6 +49,8 @@ public sealed class RepeatedPlaythroughTests(Xunit.Abstractions.ITestOutputHelpe
     {
         var host = FirstRunPlaythrough.Play(seed);
         var played = (new WeakReference<World>(host.World), host.World.AllObjects().Count());
+        // The game's class-wide singletons still hold this world: let go of them too, as the next
+        // headless game would, so that only a leak can keep the world alive.
         GameStatics.Reset();
         return played;
     }

@@ -105,8 +105,7 @@ public sealed class SceneBindingTests
 
     private static IReadOnlyList<SceneDefinition> ScenesIn(string contentRoot)
     {
-        var host = new Engine.Hosting.HeadlessHost(contentRoot, SceneNames.BuildList, FrameHost.Assemblies, null, 1,
-            configure: o => SnackworksGame.Configure(o) with { BehaviourAssemblies = FrameHost.Assemblies });
+        var host = SnackworksGame.Headless(contentRoot, assemblies: [typeof(FrameHost).Assembly]);
         return [.. Directory.GetFiles(Path.Combine(contentRoot, "scenes"), "*.yaml")
             .Select(Path.GetFileNameWithoutExtension)
             .Where(name => host.World.Scenes.BuildList.Contains(name!) || name == SceneNames.PlaceholderFile)

@@ -2,7 +2,6 @@ using System.Numerics;
 using Snackworks.Engine.Physics;
 using Snackworks.Engine.Scene;
 using Snackworks.Engine.Sprites;
-using Snackworks.Game.Frame;
 using Snackworks.Platform.Ads;
 
 namespace Snackworks.Game.Tests.Screens;
@@ -13,7 +12,6 @@ public sealed class BannerClearanceTests
     [Fact]
     public void No_button_of_the_menu_reaches_up_under_the_banner()
     {
-        GameStatics.Reset();
         var host = FrontEnd.MenuReady(FrontEnd.Returning());
         host.RunSeconds(6f);
         var overlay = host.World.RequireService<AdsSdk>().Overlay;

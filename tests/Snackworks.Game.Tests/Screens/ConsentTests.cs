@@ -17,7 +17,6 @@ public sealed class ConsentTests
     [Fact]
     public void A_fresh_start_that_nobody_answers_stores_nothing_and_asks_for_no_advert()
     {
-        GameStatics.Reset();
         var store = new KeyValueStore();
         var host = FrontEnd.MenuReady(store);
         host.Tap(MenuSolver.NoticeButtonName);
@@ -30,7 +29,6 @@ public sealed class ConsentTests
         Assert.Null(MobAdsNetwork.Of(host.World)!.bannerView);
 
         // The next start asks again.
-        GameStatics.Reset();
         var again = FrontEnd.MenuReady(store);
         Assert.True(FrontEnd.IsActive(again, MenuSolver.ConsentPanelName));
         Assert.False(FrontEnd.IsActive(again, MenuSolver.NoticeName));
@@ -39,7 +37,6 @@ public sealed class ConsentTests
     [Fact]
     public void A_no_makes_every_request_of_the_run_and_of_the_next_run_non_personalised()
     {
-        GameStatics.Reset();
         var store = new KeyValueStore();
         var host = FrontEnd.MenuReady(store);
         host.Tap(MenuSolver.NoticeButtonName);
@@ -48,7 +45,6 @@ public sealed class ConsentTests
         host.RunSeconds(AdsSettle);
         AssertEveryRequest(host, personalised: false);
 
-        GameStatics.Reset();
         var next = FrontEnd.MenuReady(store);
         next.RunSeconds(AdsSettle);
         Assert.False(FrontEnd.IsActive(next, MenuSolver.ConsentPanelName));
@@ -59,7 +55,6 @@ public sealed class ConsentTests
     [Fact]
     public void A_yes_makes_the_requests_personalised()
     {
-        GameStatics.Reset();
         var store = new KeyValueStore();
         var host = FrontEnd.MenuReady(store);
         host.Tap(MenuSolver.NoticeButtonName);
@@ -75,7 +70,6 @@ public sealed class ConsentTests
     [InlineData(0, false)]
     public void A_store_from_an_earlier_version_is_read_as_it_stands(int consent, bool personalised)
     {
-        GameStatics.Reset();
         var store = FrontEnd.Returning(consent);
         var host = FrontEnd.MenuReady(store);
         host.RunSeconds(AdsSettle);
@@ -87,7 +81,6 @@ public sealed class ConsentTests
     [Fact]
     public void Without_the_gate_a_child_gives_no_answer_and_plays_on_without_adverts()
     {
-        GameStatics.Reset();
         var store = FrontEnd.Store((StoredKeys.PolicyOff, StoredKeys.PolicyAcknowledged));
         var host = FrontEnd.MenuReady(store);
         var overlay = host.World.RequireService<PlatformOverlay>();
@@ -138,7 +131,6 @@ public sealed class ChangedConsentTests
     [InlineData(ConcentAndPolicy.Accepted, MenuSolver.ConsentDeclineName, false)]
     public void A_new_answer_behind_the_gate_takes_effect_at_once(int before, string answer, bool personalised)
     {
-        GameStatics.Reset();
         var store = FrontEnd.Returning(before);
         var host = FrontEnd.MenuReady(store);
         host.RunSeconds(6f);
@@ -166,7 +158,6 @@ public sealed class ChangedConsentTests
     [Fact]
     public void A_wrong_sum_at_the_gate_changes_nothing()
     {
-        GameStatics.Reset();
         var store = FrontEnd.Returning(ConcentAndPolicy.Declined);
         var host = FrontEnd.MenuReady(store);
         var sdk = host.World.RequireService<AdsSdk>();

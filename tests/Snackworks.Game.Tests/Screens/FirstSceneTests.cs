@@ -13,7 +13,6 @@ public sealed class FirstSceneTests
     [Fact]
     public void The_scenes_of_the_front_end_load_without_a_problem()
     {
-        GameStatics.Reset();
         var host = FrontEnd.Host();
         foreach (var scene in new[] { SceneNames.First, SceneNames.Selection })
         {
@@ -28,7 +27,6 @@ public sealed class FirstSceneTests
     [Fact]
     public void A_first_run_waits_for_the_notice_before_anything_reacts_or_ads_start()
     {
-        GameStatics.Reset();
         var store = new KeyValueStore();
         var host = FrontEnd.MenuReady(store);
 
@@ -66,7 +64,6 @@ public sealed class FirstSceneTests
     [InlineData(-100)]
     public void A_stored_notice_value_other_than_100_shows_the_notice_and_its_OK_stores_100(int stored)
     {
-        GameStatics.Reset();
         var store = FrontEnd.Store((StoredKeys.PolicyOff, stored));
         var host = FrontEnd.MenuReady(store);
         Assert.True(FrontEnd.IsActive(host, MenuSolver.NoticeName));
@@ -81,7 +78,6 @@ public sealed class FirstSceneTests
     [Fact]
     public void Play_hides_the_menu_fills_the_bar_in_two_and_a_half_seconds_and_opens_the_selection()
     {
-        GameStatics.Reset();
         var host = FrontEnd.MenuReady(FrontEnd.Returning());
         Assert.True(ExitDialog.exitcheck);
 
@@ -110,7 +106,6 @@ public sealed class FirstSceneTests
     [InlineData(1, 1, false)]
     public void The_notice_never_writes_the_ads_answer(int? before, int? after, bool panelAsked)
     {
-        GameStatics.Reset();
         var store = before is { } consent ? FrontEnd.Store((StoredKeys.ConsentSet, consent)) : new KeyValueStore();
         var host = FrontEnd.Host(store);
         host.Start(SceneNames.First);
@@ -124,7 +119,6 @@ public sealed class FirstSceneTests
     [Fact]
     public void A_later_run_is_idle_at_once_and_keeps_a_declined_answer_for_the_ads()
     {
-        GameStatics.Reset();
         var store = FrontEnd.Returning(ConcentAndPolicy.Declined);
         var host = FrontEnd.Host(store);
         host.Start(SceneNames.First);

@@ -16,7 +16,7 @@ internal static class FrontEnd
     public const float SplashSeconds = 8f;
 
     public static HeadlessHost Host(KeyValueStore? store = null) =>
-        new(RepoPaths.Content, SceneNames.BuildList, SnackworksGame.Assemblies, store ?? new KeyValueStore(), 1, configure: SnackworksGame.Configure);
+        SnackworksGame.Headless(RepoPaths.Content, store);
 
     public static KeyValueStore Store(params (string Key, int Value)[] values)
     {

@@ -20,7 +20,6 @@ public sealed class FrontEndSolverTests
     [InlineData(true)]
     public void The_menu_solver_reaches_the_selection_on_a_first_and_a_later_run(bool later)
     {
-        GameStatics.Reset();
         var store = later ? FrontEnd.Returning() : new KeyValueStore();
         var host = FrontEnd.Host(store);
         host.Start(SceneNames.First);
@@ -41,7 +40,6 @@ public sealed class FrontEndSolverTests
     public void The_selection_solver_shops_while_locked_and_takes_the_chosen_line_after(
         int? lockValue, SelectionChoice? choice, string reached, bool burger)
     {
-        GameStatics.Reset();
         var store = lockValue is { } l ? FrontEnd.Store((StoredKeys.Lock, l)) : new KeyValueStore();
         var host = FrontEnd.Host(store);
         host.Start(SceneNames.Selection);

@@ -26,9 +26,8 @@ public sealed class LoadingOverlayTests
     [Fact]
     public void The_overlay_hides_the_game_until_the_bar_is_full_and_then_keeps_it_shown()
     {
-        GameStatics.Reset();
         using var content = new TempContent().Scene("Level", Scene);
-        var host = content.Host(SnackworksGame.Assemblies);
+        var host = SnackworksGame.Headless(content.Root, scenes: content.Scenes);
         host.Start("Level");
 
         Assert.True(host.Object("Overlay").ActiveSelf);
@@ -54,7 +53,6 @@ public sealed class LoadingOverlayTests
     [Fact]
     public void A_scene_without_its_own_file_shows_the_card_with_its_name_and_a_way_home()
     {
-        GameStatics.Reset();
         var host = FrontEnd.Host();
         var unbuilt = SceneNames.BuildList.FirstOrDefault(host.World.Scenes.UsesFallback);
         if (unbuilt is null)

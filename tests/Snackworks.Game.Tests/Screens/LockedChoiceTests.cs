@@ -9,7 +9,6 @@ public sealed class LockedChoiceTests
 {
     private static HeadlessHost Selection(int lockValue)
     {
-        GameStatics.Reset();
         var host = FrontEnd.Host(FrontEnd.Store((StoredKeys.Lock, lockValue)));
         host.Start(SceneNames.Selection);
         host.Frame();

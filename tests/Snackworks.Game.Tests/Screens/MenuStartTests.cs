@@ -9,7 +9,6 @@ public sealed class MenuStartTests
     [Fact]
     public void The_clouds_drift_at_one_steady_speed_and_only_ever_jump_back_to_their_start()
     {
-        GameStatics.Reset();
         var host = FrontEnd.Host(FrontEnd.Returning());
         host.Start(SceneNames.First);
         var clouds = host.Object(mainmenu.CloudsName);
@@ -44,7 +43,6 @@ public sealed class MenuStartTests
     [Fact]
     public void The_menu_keeps_the_players_full_screen_choice_into_the_next_scene()
     {
-        GameStatics.Reset();
         var host = FrontEnd.Host(FrontEnd.Returning());
         host.World.Screen.FullScreen = true;
         host.Start(SceneNames.First);

@@ -13,7 +13,6 @@ public sealed class MenuStateTests
 
     private static HeadlessHost IdleMenu()
     {
-        GameStatics.Reset();
         var host = FrontEnd.MenuReady(FrontEnd.Returning());
         Assert.True(ExitDialog.exitcheck);
         return host;
@@ -96,7 +95,6 @@ public sealed class MenuStateTests
     [Fact]
     public void The_ads_question_shows_its_own_privacy_page_and_an_answer_starts_ads()
     {
-        GameStatics.Reset();
         var store = FrontEnd.Store((StoredKeys.PolicyOff, StoredKeys.PolicyAcknowledged));
         var host = FrontEnd.MenuReady(store);
         Assert.True(FrontEnd.IsActive(host, Solvers.MenuSolver.ConsentPanelName));
@@ -118,7 +116,6 @@ public sealed class MenuStateTests
     [Fact]
     public void The_splash_pops_the_words_in_order_then_the_hat_hops_then_the_menu_slides_in()
     {
-        GameStatics.Reset();
         var host = FrontEnd.Host(FrontEnd.Returning());
         host.Start(SceneNames.First);
 

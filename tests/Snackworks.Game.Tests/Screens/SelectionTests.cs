@@ -13,7 +13,6 @@ public sealed class SelectionTests
 {
     private static HeadlessHost Selection(KeyValueStore store)
     {
-        GameStatics.Reset();
         var host = FrontEnd.Host(store);
         host.Start(SceneNames.Selection);
         host.Frame();
@@ -109,9 +108,8 @@ public sealed class SelectionTests
     [InlineData(7, false)]
     public void The_line_is_forgotten_on_entry_and_only_one_or_two_set_it(int argument, bool burger)
     {
-        GameStatics.Reset();
-        GameManager.Instance.Scene_Burger = true;
         var host = FrontEnd.Host(FrontEnd.Store((StoredKeys.Lock, StoredKeys.LinesUnlocked)));
+        GameManager.Instance.Scene_Burger = true;
         host.Start(SceneNames.Selection);
         Assert.False(GameManager.Instance.Scene_Burger);
 
@@ -124,7 +122,6 @@ public sealed class SelectionTests
     [Fact]
     public void One_press_of_back_returns_to_the_menu_without_opening_its_exit_dialog()
     {
-        GameStatics.Reset();
         var host = FrontEnd.MenuReady(FrontEnd.Returning());
         host.Tap(MenuButtons.Play);
         Assert.True(host.RunUntil(() => host.World.Scenes.ActiveSceneName == SceneNames.Selection, 3f));
@@ -152,7 +149,6 @@ public sealed class SelectionTests
     [Fact]
     public void The_banner_is_hidden_on_arrival()
     {
-        GameStatics.Reset();
         var host = FrontEnd.MenuReady(FrontEnd.Returning());
         Assert.True(host.RunUntil(() => MobAdsNetwork.Of(host.World)?.bannerView is { IsVisible: true }, 5f), "no banner showed on the menu");
 

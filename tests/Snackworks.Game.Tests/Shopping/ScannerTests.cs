@@ -20,7 +20,6 @@ public sealed class ScannerTests
 
     private static (TempContent Content, HeadlessHost Host, GameObject Good) Till(string goodName)
     {
-        GameStatics.Reset();
         var content = new TempContent().Scene("Till", $$"""
             objects:
               - name: Main Camera
@@ -41,7 +40,7 @@ public sealed class ScannerTests
                   - collider: { size: [0.6, 0.6, 1] }
                   - collider: { size: [0.6, 0.6, 1] }
             """);
-        var host = content.Host(SnackworksGame.Assemblies);
+        var host = SnackworksGame.Headless(content.Root, scenes: content.Scenes);
         host.Start("Till");
         return (content, host, host.Object(goodName));
     }

@@ -17,9 +17,8 @@ internal sealed class ShopRig
 
     private ShopRig(KeyValueStore store)
     {
-        GameStatics.Reset();
         Store = store;
-        Host = new HeadlessHost(RepoPaths.Content, SceneNames.BuildList, SnackworksGame.Assemblies, store, 1, configure: SnackworksGame.Configure);
+        Host = SnackworksGame.Headless(RepoPaths.Content, store);
     }
 
     public HeadlessHost Host { get; }

@@ -9,12 +9,6 @@ namespace Snackworks.Game.Tests.Solving;
 /// <summary>The gestures later levels need: a press held for a time, and a held item scrubbed to a new place every frame.</summary>
 public sealed class SolverStepTests
 {
-    public SolverStepTests()
-    {
-        GameStatics.Reset();
-        FrameHost.ResetProbes();
-    }
-
     private static LevelYaml WithHoldButton() => LevelYaml.Level(nameof(ProbeObj)).Add(new YamlObject("Bowl").At(-1f, 0f)
         .With("sprite: { art: test/blue, sortingOrder: 5 }")
         .With("collider: { size: [1, 1, 1] }")

@@ -1,7 +1,6 @@
 using Snackworks.Engine.Hosting;
 using Snackworks.Engine.Scene;
 using Snackworks.Engine.Sprites;
-using Snackworks.Engine.Storage;
 using Snackworks.Game.Frame;
 using Snackworks.Testing;
 
@@ -14,9 +13,7 @@ internal sealed class PackRig
 
     private PackRig(string scene, Action<World>? before)
     {
-        GameStatics.Reset();
-        Host = new HeadlessHost(RepoPaths.Content, SceneNames.BuildList, SnackworksGame.Assemblies, new KeyValueStore(), 1,
-            configure: SnackworksGame.Configure);
+        Host = SnackworksGame.Headless(RepoPaths.Content);
         before?.Invoke(Host.World);
         Host.Start(scene);
     }

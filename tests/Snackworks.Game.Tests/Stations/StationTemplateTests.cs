@@ -8,8 +8,6 @@ namespace Snackworks.Game.Tests.Stations;
 /// <summary>The three stations (arrows, pick, lock, completion) and the three boxes that every station level shares.</summary>
 public sealed class StationTemplateTests
 {
-    public StationTemplateTests() => GameStatics.Reset();
-
     public static TheoryData<int, string, int[]> ArrowPresses => new()
     {
         // Station 1 starts one before its first option, stations 2 and 3 on it.
