@@ -12,19 +12,19 @@ public sealed class TempContent : IDisposable
 {
     private readonly List<string> _scenes = [];
 
-    public TempContent(bool withRealArtAndSounds = true)
+    /// <param name="withRealArtAndSounds">Link the real art and sounds.</param>
+    /// <param name="withRealStrings">Link the game's string table (a test that writes its own strings says false).</param>
+    public TempContent(bool withRealArtAndSounds = true, bool withRealStrings = true)
     {
         Root = Path.Combine(Path.GetTempPath(), "snackworks-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(Root, "scenes"));
-        if (withRealArtAndSounds)
+        string[] linked = [.. withRealArtAndSounds ? new[] { "art", "sounds" } : [], .. withRealStrings ? new[] { "strings" } : []];
+        foreach (var sub in linked)
         {
-            foreach (var sub in new[] { "art", "sounds" })
+            var real = Path.Combine(RepoPaths.Content, sub);
+            if (Directory.Exists(real))
             {
-                var real = Path.Combine(RepoPaths.Content, sub);
-                if (Directory.Exists(real))
-                {
-                    Directory.CreateSymbolicLink(Path.Combine(Root, sub), real);
-                }
+                Directory.CreateSymbolicLink(Path.Combine(Root, sub), real);
             }
         }
 
@@ -55,7 +55,7 @@ public sealed class TempContent : IDisposable
     {
         try
         {
-            foreach (var sub in new[] { "art", "sounds" })
+            foreach (var sub in new[] { "art", "sounds", "strings" })
             {
                 var p = Path.Combine(Root, sub);
                 if (new DirectoryInfo(p).LinkTarget is not null)

@@ -76,7 +76,7 @@ public sealed class DeveloperOverlay
                 break;
             case ShownOverlay.Notice:
                 done = PlatformOverlay.GetOrInstall(world).Present(
-                    new NoticeScreen(StoreLink.NotOpenedTitle, $"{StoreLink.NotOpenedMessage} It is at {StorePage.Of(world).Address}"));
+                    new NoticeScreen(StoreLink.NotOpenedTitleKey, StoreLink.NotOpenedWithAddressKey, StorePage.Of(world).Address ?? ""));
                 break;
             case ShownOverlay.Banner or ShownOverlay.None:
                 done = true;

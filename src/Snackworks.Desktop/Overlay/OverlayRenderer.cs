@@ -56,7 +56,7 @@ public sealed class OverlayRenderer(FontSet fonts)
         layouts.NextFrame();
         if (overlay.BannerVisible)
         {
-            DrawBanner(OverlayLayout.ToWindow(overlay.BannerRect, viewport));
+            DrawBanner(OverlayLayout.ToWindow(overlay.BannerRect, viewport), overlay.BannerLabel);
         }
         switch (overlay.Kind)
         {
@@ -71,12 +71,12 @@ public sealed class OverlayRenderer(FontSet fonts)
         }
     }
 
-    private void DrawBanner(Rectangle strip)
+    private void DrawBanner(Rectangle strip, string label)
     {
         Raylib.DrawRectangleRec(strip, BannerFill);
         var edge = Math.Max(2f, strip.Height * 0.04f);
         Raylib.DrawRectangleRec(new Rectangle(strip.X, strip.Y + strip.Height - edge, strip.Width, edge), BannerEdge);
-        DrawCentred(PlatformOverlay.BannerLabel, Centre(strip), strip.Height * 0.45f, BannerInk);
+        DrawCentred(label, Centre(strip), strip.Height * 0.45f, BannerInk);
     }
 
     private void DrawAdvert(PlatformOverlay overlay, in Viewport viewport, int windowWidth, int windowHeight)
@@ -85,7 +85,7 @@ public sealed class OverlayRenderer(FontSet fonts)
         var height = viewport.Height;
 
         // The label that says what this is, top left, like the banner's colours.
-        var badgeText = overlay.Title.Length > 0 ? overlay.Title : PlatformOverlay.BannerLabel;
+        var badgeText = overlay.Title.Length > 0 ? overlay.Title : overlay.BannerLabel;
         var badgePixels = BadgeSize * height;
         var badgeWidth = Measure(badgeText, badgePixels) + (badgePixels * 1.2f);
         var badge = new Rectangle(viewport.X + (0.03f * viewport.Width), viewport.Y + (0.05f * height), badgeWidth, badgePixels * 1.8f);

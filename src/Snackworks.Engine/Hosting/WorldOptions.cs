@@ -22,6 +22,9 @@ public sealed record WorldOptions
 
     public IWorldRecorder? Recorder { get; init; }
 
+    /// <summary>The language of the texts a person reads (a code of <see cref="Strings.Languages.Offered"/>; anything else is English).</summary>
+    public string Language { get; init; } = Strings.Languages.English;
+
     public int RandomSeed { get; init; } = Environment.TickCount;
 
     /// <summary>Assemblies whose behaviour classes scene files may name (the engine's own are always known).</summary>

@@ -7,6 +7,7 @@ using Snackworks.Engine.Physics;
 using Snackworks.Engine.SceneFiles;
 using Snackworks.Engine.Sprites;
 using Snackworks.Engine.Storage;
+using Snackworks.Engine.Strings;
 using Snackworks.Engine.Timing;
 using Snackworks.Engine.Tweens;
 
@@ -42,6 +43,7 @@ public sealed class World
         Random = new GameRandom(options.RandomSeed);
         Art = new ArtCatalog(Path.Combine(options.ContentRoot, "art"), Log);
         Clips = new ClipCatalog(Path.Combine(options.ContentRoot, "sounds"), Log);
+        Strings = new StringTable(Path.Combine(options.ContentRoot, "strings"), options.Language, Log);
         Sequences = new SequenceRunner(this);
         Types = new ComponentTypes(options.BehaviourAssemblies);
         Scenes = new SceneManager(this, Path.Combine(options.ContentRoot, "scenes"), options.BuildList, options.FallbackScene, options.UnbuiltScenes);
@@ -78,6 +80,9 @@ public sealed class World
     public ArtCatalog Art { get; }
 
     public ClipCatalog Clips { get; }
+
+    /// <summary>The texts a person reads, in the chosen language.</summary>
+    public StringTable Strings { get; }
 
     public MaterialTable Materials { get; } = new();
 
@@ -515,6 +520,22 @@ public sealed class World
             for (var i = o.Children.Count - 1; i >= 0; i--)
             {
                 stack.Push(o.Children[i]);
+            }
+        }
+    }
+
+    /// <summary>Shows every text in another language from now on, those already on screen too.</summary>
+    public void ChangeLanguage(string language)
+    {
+        Strings.Use(language);
+        foreach (var obj in AllObjects())
+        {
+            foreach (var component in obj.Components)
+            {
+                if (component is TextMesh { Key.Length: > 0 } text)
+                {
+                    text.Text = Strings.Get(text.Key);
+                }
             }
         }
     }

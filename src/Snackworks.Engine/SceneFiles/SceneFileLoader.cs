@@ -5,6 +5,7 @@ using Snackworks.Engine.Meshes;
 using Snackworks.Engine.Particles;
 using Snackworks.Engine.Scene;
 using Snackworks.Engine.Sprites;
+using Snackworks.Engine.Strings;
 using YamlDotNet.Core;
 using YamlDotNet.RepresentationModel;
 
@@ -409,6 +410,9 @@ public sealed class SceneFileLoader
         {
             case ArtRef art when !_world.Art.Exists(art):
                 _world.Art.ReportMissing(art, $"{_file}:{node.Start.Line} - object '{obj.Name}'");
+                break;
+            case string key when member == nameof(TextMesh.Key) && typeof(TextMesh).IsAssignableFrom(type) && !_world.Strings.Has(key):
+                Problem(node, obj.Name, $"text.key: there is no text '{key}' in {StringTable.FileOf(_world.Strings.Folder, Languages.English)}");
                 break;
             case string clip when type == typeof(SoundSource) && member == nameof(SoundSource.Clip) && !_world.Clips.Exists(clip):
                 _world.Clips.ReportMissing(clip, $"{_file}:{node.Start.Line} - object '{obj.Name}'");

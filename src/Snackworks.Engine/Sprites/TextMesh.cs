@@ -1,9 +1,16 @@
 namespace Snackworks.Engine.Sprites;
 
-/// <summary>Words drawn in the world: the host draws them with the game's rounded font.</summary>
+/// <summary>
+/// Words drawn in the world: the host draws them with the game's rounded font. A scene names the
+/// words a person reads by <see cref="Key"/> in the string table, and they come in the chosen
+/// language; <see cref="Text"/> set directly is shown as it is (a name, a number).
+/// </summary>
 public class TextMesh : Scene.Component
 {
     public string Text { get; set; } = "";
+
+    /// <summary>The key of the words in the string table; empty for words given as they are.</summary>
+    public string Key { get; set; } = "";
 
     /// <summary>Line height in world units.</summary>
     public float Size { get; set; } = 0.4f;
@@ -16,4 +23,12 @@ public class TextMesh : Scene.Component
 
     /// <summary>Text wider than this (world units) wraps onto further lines; 0 = no wrapping.</summary>
     public float WrapWidth { get; set; }
+
+    protected internal override void OnLoaded()
+    {
+        if (Key.Length > 0)
+        {
+            Text = World.Strings.Get(Key);
+        }
+    }
 }

@@ -16,7 +16,7 @@ public abstract class AdScreen : OverlayScreen
         _closed = closed;
     }
 
-    public override string Title => PlatformOverlay.BannerLabel;
+    public override string Title => Text(PlatformOverlay.BannerLabelKey);
 
     /// <summary>Whether the close button works yet.</summary>
     protected virtual bool CanClose => true;

@@ -10,5 +10,5 @@ public sealed class InterstitialScreen : AdScreen
 
     public override OverlayKind Kind => OverlayKind.Interstitial;
 
-    public override string Message => "Interstitial test advert";
+    public override string Message => Text("test_ad.interstitial");
 }

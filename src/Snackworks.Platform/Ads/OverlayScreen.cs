@@ -1,3 +1,5 @@
+using Snackworks.Engine.Strings;
+
 namespace Snackworks.Platform.Ads;
 
 /// <summary>
@@ -27,6 +29,12 @@ public abstract class OverlayScreen
     public virtual IReadOnlyList<OverlayButton> Buttons => [];
 
     public bool IsShowing => Overlay?.Current == this;
+
+    /// <summary>The string table of the world the screen is shown in (null before it is shown).</summary>
+    protected StringTable? Strings => Overlay?.Strings;
+
+    /// <summary>A text of the string table in the language shown; the key itself before the screen is shown.</summary>
+    protected string Text(string key) => Overlay?.Strings.Get(key) ?? key;
 
     /// <summary>Raw frame time while the screen is up (the game itself is paused).</summary>
     protected internal virtual void Advance(float rawDeltaTime)

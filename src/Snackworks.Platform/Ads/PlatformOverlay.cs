@@ -29,7 +29,8 @@ namespace Snackworks.Platform.Ads;
 /// </summary>
 public sealed class PlatformOverlay : IFrameService
 {
-    public const string BannerLabel = "Test advert";
+    /// <summary>The key of the words on a test advert's strip and badge.</summary>
+    public const string BannerLabelKey = "test_ad.label";
 
     /// <summary>Banner strip height as a share of the window height.</summary>
     public const float BannerHeight = 0.1f;
@@ -56,6 +57,11 @@ public sealed class PlatformOverlay : IFrameService
     internal RatePopup.GateWait GateWait { get; } = new();
 
     internal Engine.Logging.Log Log => _world.Log;
+
+    internal Engine.Strings.StringTable Strings => _world.Strings;
+
+    /// <summary>The words on a test advert's strip and badge, in the language shown.</summary>
+    public string BannerLabel => _world.Strings.Get(BannerLabelKey);
 
     public OverlayScreen? Current { get; private set; }
 

@@ -19,7 +19,7 @@ public sealed class RewardedScreen : AdScreen
 
     public override OverlayKind Kind => OverlayKind.Rewarded;
 
-    public override string Message => _rewarded ? "Reward earned!" : "Rewarded test advert: watch to the end";
+    public override string Message => Text(_rewarded ? "test_ad.reward_earned" : "test_ad.rewarded");
 
     public override float CountdownSecondsLeft => _left;
 

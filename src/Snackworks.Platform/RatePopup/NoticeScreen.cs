@@ -2,8 +2,11 @@ using Snackworks.Platform.Ads;
 
 namespace Snackworks.Platform.RatePopup;
 
-/// <summary>A calm word to the grown-up (the store page could not be opened), with one OK.</summary>
-public sealed class NoticeScreen(string title, string message) : OverlayScreen
+/// <summary>
+/// A calm word to the grown-up (the store page could not be opened), with one OK: the title and
+/// message are keys of the string table, the message's <c>{address}</c> filled in.
+/// </summary>
+public sealed class NoticeScreen(string titleKey, string messageKey, string address = "") : OverlayScreen
 {
     public const string OkId = "ok";
 
@@ -12,13 +15,43 @@ public sealed class NoticeScreen(string title, string message) : OverlayScreen
 
     public override OverlayKind Kind => OverlayKind.Notice;
 
-    public override string Title => title;
+    private string? _message;
+    private List<OverlayButton>? _buttons;
+    private int _textsFor;
 
-    public override string Message => message;
+    public override string Title => Text(titleKey);
+
+    public override string Message
+    {
+        get
+        {
+            Refresh();
+            return _message!;
+        }
+    }
 
     public override OverlayRect Panel => DialogPanel;
 
-    public override IReadOnlyList<OverlayButton> Buttons { get; } = [new(OkId, "OK", OkRect)];
+    public override IReadOnlyList<OverlayButton> Buttons
+    {
+        get
+        {
+            Refresh();
+            return _buttons!;
+        }
+    }
+
+    // Made once per language rather than every frame the notice is drawn.
+    private void Refresh()
+    {
+        var version = Strings?.Version ?? -1;
+        if (_message is null || _textsFor != version)
+        {
+            _message = Strings?.Format(messageKey, ("address", address)) ?? messageKey;
+            _buttons = [new(OkId, Text("store_notice.ok"), OkRect)];
+            _textsFor = version;
+        }
+    }
 
     protected internal override void OnButton(string id)
     {

@@ -38,8 +38,9 @@ public sealed class ParentalGateScreen : OverlayScreen
     private readonly Action _onPassed;
     private readonly Action? _onRefused;
     private readonly GateWait _wait;
-    private readonly string _question;
-    private List<OverlayButton> _buttons;
+    private string? _question;
+    private List<OverlayButton>? _buttons;
+    private int _textsFor;
     private bool _keysResting;
     private int _shownWaitSeconds = -1;
     private string _waitMessage = "";
@@ -52,9 +53,7 @@ public sealed class ParentalGateScreen : OverlayScreen
         _onRefused = onRefused;
         _wait = wait;
         Purpose = purpose;
-        _question = string.Format(CultureInfo.InvariantCulture, "Ask a grown-up: what is {0} times {1}?", FirstNumber, SecondNumber);
         _keysResting = wait.Waiting;
-        _buttons = Keypad(!_keysResting);
     }
 
     /// <summary>How many different answers a question can have: a blind guess is right one time in this many.</summary>
@@ -82,15 +81,30 @@ public sealed class ParentalGateScreen : OverlayScreen
 
     public override OverlayKind Kind => OverlayKind.ParentalGate;
 
-    public override string Title => "For grown-ups";
+    public override string Title => Text("gate.title");
 
-    public override string Message => _keysResting ? WaitMessage() : _question;
+    /// <summary>The sum (or, while the keys rest, how long they rest), its numbers written the language's way.</summary>
+    public override string Message
+    {
+        get
+        {
+            Refresh();
+            return _keysResting ? WaitMessage() : _question!;
+        }
+    }
 
     public override string Entry => _entry;
 
     public override OverlayRect Panel => GatePanel;
 
-    public override IReadOnlyList<OverlayButton> Buttons => _buttons;
+    public override IReadOnlyList<OverlayButton> Buttons
+    {
+        get
+        {
+            Refresh();
+            return _buttons!;
+        }
+    }
 
     protected internal override void Advance(float rawDeltaTime)
     {
@@ -98,6 +112,7 @@ public sealed class ParentalGateScreen : OverlayScreen
         {
             _keysResting = false;
             _buttons = Keypad(keysActive: true);
+            _shownWaitSeconds = -1;
         }
     }
 
@@ -130,8 +145,22 @@ public sealed class ParentalGateScreen : OverlayScreen
 
     protected internal override void OnDismiss() => Refuse("cancelled");
 
+    // The words are made once per language (and the keypad's again when its keys wake), not every frame.
+    private void Refresh()
+    {
+        var version = Strings?.Version ?? -1;
+        if (_question is null || _textsFor != version)
+        {
+            _question = Strings?.Format("gate.question", ("first", FirstNumber), ("second", SecondNumber)) ?? "gate.question";
+            _buttons = Keypad(!_keysResting);
+            _shownWaitSeconds = -1;
+            _textsFor = version;
+        }
+    }
+
     private void Answer()
     {
+        // The keypad types ASCII digits whatever the language: the answer is read the same way.
         if (_entry == (FirstNumber * SecondNumber).ToString(CultureInfo.InvariantCulture))
         {
             _wait.Passed();
@@ -163,7 +192,7 @@ public sealed class ParentalGateScreen : OverlayScreen
         if (seconds != _shownWaitSeconds)
         {
             _shownWaitSeconds = seconds;
-            _waitMessage = string.Format(CultureInfo.InvariantCulture, "Not quite. The keys come back in {0} s, with a new question.", Math.Max(seconds, 1));
+            _waitMessage = Strings?.Format("gate.keys_resting", ("seconds", Math.Max(seconds, 1))) ?? "gate.keys_resting";
         }
 
         return _waitMessage;
@@ -190,7 +219,7 @@ public sealed class ParentalGateScreen : OverlayScreen
     }
 
     // 1 2 3 / 4 5 6 / 7 8 9 / Clear 0 OK, with Cancel beside the bottom row.
-    private static List<OverlayButton> Keypad(bool keysActive)
+    private List<OverlayButton> Keypad(bool keysActive)
     {
         string[,] layout =
         {
@@ -205,12 +234,12 @@ public sealed class ParentalGateScreen : OverlayScreen
             for (var col = 0; col < layout.GetLength(1); col++)
             {
                 var id = layout[row, col];
-                var label = id switch { ClearId => "Clear", OkId => "OK", _ => id };
+                var label = id switch { ClearId => Text("gate.clear"), OkId => Text("gate.ok"), _ => id };
                 buttons.Add(new OverlayButton(id, label, Key(row, col), keysActive));
             }
         }
 
-        buttons.Add(new OverlayButton(CancelId, "Cancel", Key(3, 3) with { Width = KeyWidth * 1.2f }));
+        buttons.Add(new OverlayButton(CancelId, Text("gate.cancel"), Key(3, 3) with { Width = KeyWidth * 1.2f }));
         return buttons;
     }
 

@@ -23,17 +23,28 @@ public sealed class RateDialogScreen : OverlayScreen
 
     public override OverlayKind Kind => OverlayKind.RateDialog;
 
-    public override string Title => "Rate this game";
+    private List<OverlayButton>? _buttons;
+    private int _buttonsFor;
 
-    public override string Message => "Do you like cooking with us? A grown-up can rate the game in the store.";
+    public override string Title => Text("rate.title");
+
+    public override string Message => Text("rate.message");
 
     public override OverlayRect Panel => DialogPanel;
 
-    public override IReadOnlyList<OverlayButton> Buttons { get; } =
-    [
-        new(RateId, "Rate now", RateRect),
-        new(LaterId, "Later", LaterRect),
-    ];
+    public override IReadOnlyList<OverlayButton> Buttons
+    {
+        get
+        {
+            var version = Strings?.Version ?? -1;
+            if (_buttons is null || _buttonsFor != version)
+            {
+                (_buttons, _buttonsFor) = ([new(RateId, Text("rate.rate_now"), RateRect), new(LaterId, Text("rate.later"), LaterRect)], version);
+            }
+
+            return _buttons;
+        }
+    }
 
     protected internal override void OnButton(string id)
     {

@@ -17,9 +17,12 @@ public static partial class StoreLink
 
     public const int MaxPackageNameLength = 150;
 
-    public const string NotOpenedTitle = "Store page";
+    public const string NotOpenedTitleKey = "store_notice.title";
 
-    public const string NotOpenedMessage = "The store page could not be opened on this computer.";
+    public const string NotOpenedMessageKey = "store_notice.message";
+
+    /// <summary>The same, with the page's address for the grown-up to type in.</summary>
+    public const string NotOpenedWithAddressKey = "store_notice.message_with_address";
 
     public static bool IsValidPackageName(string? packageName) =>
         packageName is { Length: > 0 and <= MaxPackageNameLength } && PackagePattern().IsMatch(packageName);
@@ -60,9 +63,10 @@ public static partial class StoreLink
             }
         }
 
-        var where = page is null ? "" : $" It is at {page}";
         world.Log.Warning("the store page could not be opened on this computer" + (page is null ? "" : $"; it is at {page}"));
-        PlatformOverlay.GetOrInstall(world).Present(new NoticeScreen(NotOpenedTitle, NotOpenedMessage + where));
+        PlatformOverlay.GetOrInstall(world).Present(page is null
+            ? new NoticeScreen(NotOpenedTitleKey, NotOpenedMessageKey)
+            : new NoticeScreen(NotOpenedTitleKey, NotOpenedWithAddressKey, page));
         return false;
     }
 

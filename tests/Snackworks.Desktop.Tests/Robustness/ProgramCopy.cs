@@ -53,6 +53,7 @@ public sealed class ProgramCopy : IDisposable
         }
         Directory.CreateSymbolicLink(Path.Combine(Content, "art"), Path.Combine(Repository.Content, "art"));
         Directory.CreateSymbolicLink(Path.Combine(Content, "sounds"), Path.Combine(Repository.Content, "sounds"));
+        Directory.CreateSymbolicLink(Path.Combine(Content, "strings"), Path.Combine(Repository.Content, "strings"));
     }
 
     /// <summary>Runs the copy in a window (on a virtual display when there is none); skips off CI where none can be shown.</summary>
@@ -75,7 +76,7 @@ public sealed class ProgramCopy : IDisposable
     // The links go first, so that removing the folder can never reach the real art.
     private void Unlink()
     {
-        foreach (var link in new[] { "art", "sounds" }.Select(n => Path.Combine(Content, n)))
+        foreach (var link in new[] { "art", "sounds", "strings" }.Select(n => Path.Combine(Content, n)))
         {
             if (new DirectoryInfo(link).LinkTarget is not null)
             {
