@@ -1,7 +1,7 @@
 using System.Numerics;
-using Snackworks.Engine.Hosting;
 using Snackworks.Engine.Logging;
 using Snackworks.Engine.Scene;
+using Snackworks.Engine.SceneFiles;
 using Snackworks.Engine.Sprites;
 using Snackworks.Engine.Tweens;
 
@@ -28,6 +28,7 @@ public sealed class BusyScene
     {
         var world = new World(new WorldOptions
         {
+            Scenes = SceneManager.FromFiles,
             // Nothing is read from disk: every object is made here.
             ContentRoot = Path.Combine(Path.GetTempPath(), "snackworks-bench-no-content"),
             LogSink = new ConsoleLogSink(),

@@ -6,6 +6,7 @@ using Snackworks.Desktop.Rendering;
 using Snackworks.Desktop.Window;
 using Snackworks.Engine.Hosting;
 using Snackworks.Engine.Logging;
+using Snackworks.Engine.SceneFiles;
 using Snackworks.Game.Frame;
 
 namespace Snackworks.Bench;
@@ -117,7 +118,7 @@ public sealed class SceneLoadMeasurement : IMeasurement
         var before = SceneNames.BuildList[Math.Max(0, SceneNames.BuildList.ToList().IndexOf(scene) - 1)];
         host.Start(before);
         var baker = new ArtBaker(new SvgRasteriser(log), host.World.Art, cache);
-        var scale = SceneFileArtScan.PixelsPerUnit(host.World.Scenes.Definition(scene), WindowWidth, WindowHeight);
+        var scale = SceneFileArtScan.PixelsPerUnit(SceneManager.Of(host.World).Definition(scene), WindowWidth, WindowHeight);
         var watch = Stopwatch.StartNew();
         using (var preparer = new ArtPreparer(host.World.Options, baker, log))
         {

@@ -10,7 +10,6 @@ using Snackworks.Desktop.Platform;
 using Snackworks.Desktop.Rendering;
 using Snackworks.Desktop.Text;
 using Snackworks.Desktop.Window;
-using Snackworks.Engine.Hosting;
 using Snackworks.Engine.Logging;
 using Snackworks.Engine.Rendering;
 using Snackworks.Engine.Scene;
@@ -126,6 +125,7 @@ public sealed class EarlyStart
         var store = options.ShowOverlay != ShownOverlay.None ? new KeyValueStore() : OpenStore(options.DataDir ?? DataFolder.Default(), log);
         madeWorld = new World(new WorldOptions
         {
+            Scenes = SceneManager.FromFiles,
             ContentRoot = content,
             LogSink = log,
             LogLevel = options.LogLevel,

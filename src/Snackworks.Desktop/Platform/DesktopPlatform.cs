@@ -1,7 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using Snackworks.Desktop.Logging;
-using Snackworks.Engine.Hosting;
+using Snackworks.Engine.Scene;
 
 namespace Snackworks.Desktop.Platform;
 

@@ -1,6 +1,5 @@
 using Snackworks.Desktop.Logging;
 using Snackworks.Desktop.Platform;
-using Snackworks.Engine.Hosting;
 using Snackworks.Engine.Logging;
 using Snackworks.Engine.Scene;
 using Snackworks.Engine.SceneFiles;
@@ -163,7 +162,7 @@ public sealed class ArtPreparer : IDisposable
             var scale = float.NaN;
             try
             {
-                var definition = files.Scenes.Definition(job.Scene);
+                var definition = SceneManager.Of(files).Definition(job.Scene);
                 scale = SceneFileArtScan.PixelsPerUnit(definition, job.Width, job.Height);
                 var watch = System.Diagnostics.Stopwatch.StartNew();
                 var drawn = baker.Prepare(SceneFileArtScan.Scan(definition, files.Art), scale, stop.Token);
@@ -216,7 +215,7 @@ public sealed class ArtPreparer : IDisposable
             List<string> next;
             try
             {
-                next = NextScenes(after.Scene, files.Scenes.Definition(after.Scene), files.Scenes.BuildList, SceneNames.Branches, SceneNames.DeveloperScenes);
+                next = NextScenes(after.Scene, SceneManager.Of(files).Definition(after.Scene), files.Scenes.BuildList, SceneNames.Branches, SceneNames.DeveloperScenes);
             }
             catch (SceneFileException)
             {

@@ -1,4 +1,5 @@
 using Snackworks.Engine.Scene;
+using Snackworks.Engine.SceneFiles;
 
 namespace Snackworks.Desktop.Rendering;
 
@@ -11,6 +12,6 @@ public static class SceneArtPlan
 {
     public static List<ArtUse> ForLoaded(World world) =>
         world.Scenes.ActiveSceneName is { Length: > 0 } scene
-            ? SceneFileArtScan.Scan(world.Scenes.Definition(scene), world.Art)
+            ? SceneFileArtScan.Scan(SceneManager.Of(world).Definition(scene), world.Art)
             : SceneArtScan.Scan(world);
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Snackworks.Engine.Input;
 using Snackworks.Engine.Logging;
 using Snackworks.Engine.Scene;
+using Snackworks.Engine.SceneFiles;
 using Snackworks.Engine.Storage;
 
 namespace Snackworks.Engine.Hosting;
@@ -30,6 +31,7 @@ public sealed class HeadlessHost
         Recorder = new HeadlessRecorder();
         var options = new WorldOptions
         {
+            Scenes = SceneManager.FromFiles,
             ContentRoot = contentRoot,
             BuildList = buildList,
             BehaviourAssemblies = assemblies,

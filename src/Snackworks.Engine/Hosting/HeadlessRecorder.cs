@@ -1,4 +1,5 @@
 using Snackworks.Engine.Logging;
+using Snackworks.Engine.Scene;
 
 namespace Snackworks.Engine.Hosting;
 

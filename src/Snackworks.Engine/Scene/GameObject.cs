@@ -282,7 +282,7 @@ public sealed class GameObject
             return false;
         }
 
-        World.OnComponentRemoved(component);
+        World.TearDown(component);
         return true;
     }
 
@@ -315,7 +315,7 @@ public sealed class GameObject
         IsDestroyed = true;
         for (var i = _components.Count - 1; i >= 0; i--)
         {
-            World.OnComponentDestroyed(_components[i]);
+            World.TearDown(_components[i]);
         }
 
         foreach (var child in _children)

@@ -1,10 +1,8 @@
 using System.Numerics;
 using Snackworks.Engine.Audio;
-using Snackworks.Engine.Hosting;
 using Snackworks.Engine.Input;
 using Snackworks.Engine.Logging;
 using Snackworks.Engine.Physics;
-using Snackworks.Engine.SceneFiles;
 using Snackworks.Engine.Sprites;
 using Snackworks.Engine.Storage;
 using Snackworks.Engine.Strings;
@@ -45,8 +43,7 @@ public sealed class World
         Clips = new ClipCatalog(Path.Combine(options.ContentRoot, "sounds"), Log);
         Strings = new StringTable(Path.Combine(options.ContentRoot, "strings"), options.Language, Log);
         Sequences = new SequenceRunner(this);
-        Types = new ComponentTypes(options.BehaviourAssemblies);
-        Scenes = new SceneManager(this, Path.Combine(options.ContentRoot, "scenes"), options.BuildList, options.FallbackScene, options.UnbuiltScenes);
+        Scenes = options.Scenes(this);
     }
 
     public WorldOptions Options { get; }
@@ -86,9 +83,7 @@ public sealed class World
 
     public MaterialTable Materials { get; } = new();
 
-    public SceneManager Scenes { get; }
-
-    public ComponentTypes Types { get; }
+    public IScenes Scenes { get; }
 
     internal NameIndex Index { get; } = new();
 
@@ -375,8 +370,17 @@ public sealed class World
         }
     }
 
-    internal void OnComponentRemoved(Component component)
+    /// <summary>
+    /// A component leaves the world, taken off its object or destroyed with it: its sequences stop,
+    /// then OnDisable (if it had OnEnable) and OnDestroy (if it had woken) run, once.
+    /// </summary>
+    internal void TearDown(Component component)
     {
+        if (component.IsRemoved)
+        {
+            return;
+        }
+
         component.IsRemoved = true;
         if (component is not Behaviour b)
         {
@@ -393,30 +397,6 @@ public sealed class World
         if (b.Awoken)
         {
             b.OnDestroy();
-        }
-    }
-
-    internal void OnComponentDestroyed(Component component)
-    {
-        if (component.IsRemoved)
-        {
-            return;
-        }
-
-        component.IsRemoved = true;
-        if (component is Behaviour b)
-        {
-            Sequences.StopAll(b);
-            if (b.EnabledHookSent)
-            {
-                b.EnabledHookSent = false;
-                b.OnDisable();
-            }
-
-            if (b.Awoken)
-            {
-                b.OnDestroy();
-            }
         }
     }
 

@@ -9,7 +9,7 @@ using Snackworks.Engine.Sprites;
 namespace Snackworks.Engine.SceneFiles;
 
 /// <summary>The component kinds a scene file may name: the engine's under short names, the game's by class name.</summary>
-public sealed class ComponentTypes
+internal sealed class ComponentTypes
 {
     private static readonly Dictionary<string, Type> EngineKinds = new(StringComparer.Ordinal)
     {

@@ -17,21 +17,23 @@ namespace Snackworks.Engine.SceneFiles;
 /// line and the object; a file with any problem is refused whole. Missing art or sound is logged
 /// (the host shows a placeholder, the sound stays silent) but does not refuse the scene.
 /// </summary>
-public sealed class SceneFileLoader
+internal sealed class SceneFileLoader
 {
     private static readonly HashSet<string> ObjectKeys = ["name", "tag", "active", "position", "rotation", "scale", "components", "children"];
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, MemberInfo[]> SettableMembers = new();
 
     private readonly World _world;
+    private readonly ComponentTypes _types;
     private readonly List<string> _problems = [];
     private readonly List<(ObjectDefinition Obj, ComponentDefinition Comp, ToolkitButtonCheck Check)> _buttons = [];
     private readonly Dictionary<string, List<ObjectDefinition>> _names = new(StringComparer.Ordinal);
     private readonly List<(FieldAssignment Field, ObjectDefinition Obj)> _references = [];
     private string _file = "";
 
-    public SceneFileLoader(World world)
+    public SceneFileLoader(World world, ComponentTypes types)
     {
         _world = world;
+        _types = types;
     }
 
     private sealed record ToolkitButtonCheck(string? Target, string Press, string Release, bool WithArgument, int Line);
@@ -243,7 +245,7 @@ public sealed class SceneFileLoader
 
             var (kindNode, fieldsNode) = one.Children.First();
             var kind = ((YamlScalarNode)kindNode).Value ?? "";
-            var type = _world.Types.Resolve(kind);
+            var type = _types.Resolve(kind);
             if (type is null)
             {
                 Problem(kindNode, obj.Name, $"unknown component or behaviour '{kind}'");

@@ -5,7 +5,7 @@ namespace Snackworks.Engine.SceneFiles;
 /// opens and never closes. The YAML reader only notices at the end of the file, and then cannot
 /// say where; the writer needs the line where the bracket was opened.
 /// </summary>
-public static class UnclosedBracket
+internal static class UnclosedBracket
 {
     /// <summary>The 1-based line and the bracket that is never closed (or closed by the wrong one), or null.</summary>
     public static (int Line, char Bracket)? Find(string text)

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Snackworks.Engine.Hosting;
 using Snackworks.Engine.Logging;
+using Snackworks.Engine.Scene;
 using Snackworks.Engine.Storage;
 
 namespace Snackworks.Game.Frame;

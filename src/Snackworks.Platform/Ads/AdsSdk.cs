@@ -1,4 +1,3 @@
-using Snackworks.Engine.Hosting;
 using Snackworks.Engine.Logging;
 using Snackworks.Engine.Scene;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Snackworks.Engine.Hosting;
 using Snackworks.Engine.Scene;
 
 namespace Snackworks.Platform.Ads;

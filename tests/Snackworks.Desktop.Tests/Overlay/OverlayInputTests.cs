@@ -3,9 +3,9 @@ using System.Numerics;
 using Snackworks.Desktop.Overlay;
 using Snackworks.Desktop.Tests.Support;
 using Snackworks.Desktop.Window;
-using Snackworks.Engine.Hosting;
 using Snackworks.Engine.Logging;
 using Snackworks.Engine.Scene;
+using Snackworks.Engine.SceneFiles;
 using Snackworks.Platform.Ads;
 using Snackworks.Platform.RatePopup;
 
@@ -18,6 +18,7 @@ public sealed class OverlayInputTests
 
     private readonly World world = new(new WorldOptions
     {
+        Scenes = SceneManager.FromFiles,
         ContentRoot = Path.Combine(Path.GetTempPath(), "snackworks-no-content"),
         LogSink = new LogCapture().Log,
         LogLevel = LogLevel.Warning,

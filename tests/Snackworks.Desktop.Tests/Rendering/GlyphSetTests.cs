@@ -1,5 +1,6 @@
 using Snackworks.Desktop.Rendering;
 using Snackworks.Desktop.Tests.Support;
+using Snackworks.Engine.SceneFiles;
 using Snackworks.Engine.Sprites;
 using Snackworks.Game.Frame;
 using Snackworks.Testing;
@@ -16,7 +17,7 @@ public sealed class GlyphSetTests
         var texts = new List<(string Where, string Text)>();
         foreach (var file in Directory.GetFiles(Path.Combine(RepoPaths.Content, "scenes"), "*.yaml"))
         {
-            var scene = host.World.Scenes.Definition(Path.GetFileNameWithoutExtension(file));
+            var scene = SceneManager.Of(host.World).Definition(Path.GetFileNameWithoutExtension(file));
             Assert.Equal(Path.GetFullPath(file), Path.GetFullPath(scene.File));
             foreach (var component in Walk(scene.Roots).SelectMany(obj => obj.Components).Where(c => typeof(TextMesh).IsAssignableFrom(c.Type)))
             {

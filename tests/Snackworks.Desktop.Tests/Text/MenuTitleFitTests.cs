@@ -77,7 +77,7 @@ public sealed unsafe class MenuTitleFitTests
     private static (string Text, float Size, Vector3 Offset, Vector2 Badge) Title()
     {
         var host = SnackworksGame.Headless(RepoPaths.Content);
-        var menu = host.World.Scenes.Definition("1Menu");
+        var menu = SceneManager.Of(host.World).Definition("1Menu");
         var logo = Walk(menu.Roots).Single(o => o.Name == "Logo");
         var title = logo.Children.Single(o => o.Name == "LogoTitle");
         var mesh = title.Components.Single(c => typeof(TextMesh).IsAssignableFrom(c.Type));

@@ -129,7 +129,7 @@ public sealed class SceneManagerTests : IDisposable
         Assert.Equal("Menu", host.World.Scenes.ActiveSceneName);
         Assert.Null(host.World.Scenes.PendingScene);
         Assert.Equal(["Title:Update"], journal);
-        Assert.Single(host.World.Scenes.CheckAll());
+        Assert.Single(SceneManager.Of(host.World).CheckAll());
     }
 
     public static TheoryData<string, bool, string[]?, bool> FallbackCases() => new()

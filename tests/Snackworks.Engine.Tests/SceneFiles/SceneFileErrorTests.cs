@@ -215,7 +215,7 @@ public sealed class SceneFileErrorTests
                   - Plate: { target: Lid, count: many }
             """);
         var host = content.Host([typeof(Plate).Assembly]);
-        var e = Assert.Throws<SceneFileException>(() => host.World.Scenes.Definition("S"));
+        var e = Assert.Throws<SceneFileException>(() => SceneManager.Of(host.World).Definition("S"));
         Assert.Equal(4, e.Problems.Count);
         Assert.Contains("4 problem(s)", e.Message);
     }

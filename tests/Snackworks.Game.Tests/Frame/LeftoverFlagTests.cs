@@ -25,7 +25,7 @@ public sealed class LeftoverFlagTests
         var rows = new TheoryData<string, Type>();
         foreach (var scene in SceneNames.BuildList.Where(n => File.Exists(Path.Combine(RepoPaths.Content, "scenes", n + ".yaml"))))
         {
-            var controllers = AwakeAtStart(host.World.Scenes.Definition(scene).Roots).SelectMany(o => o.Components).Select(c => c.Type)
+            var controllers = AwakeAtStart(SceneManager.Of(host.World).Definition(scene).Roots).SelectMany(o => o.Components).Select(c => c.Type)
                 .Where(t => t.IsSubclassOf(typeof(LevelController))).Distinct();
             foreach (var controller in controllers)
             {

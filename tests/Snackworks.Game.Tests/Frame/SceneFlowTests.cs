@@ -1,4 +1,5 @@
 using System.Numerics;
+using Snackworks.Engine.Scene;
 using Snackworks.Engine.SceneFiles;
 using Snackworks.Engine.Sprites;
 using Snackworks.Game.Frame;
@@ -58,7 +59,7 @@ public sealed class SceneFlowTests
         Assert.Equal(list.Count, list.Distinct(StringComparer.Ordinal).Count());
         Assert.DoesNotContain(SceneNames.PlaceholderFile, list);
 
-        var options = SnackworksGame.Configure(new Engine.Hosting.WorldOptions { ContentRoot = "." });
+        var options = SnackworksGame.Configure(new WorldOptions { ContentRoot = ".", Scenes = SceneManager.FromFiles });
         Assert.Same(SceneNames.BuildList, options.BuildList);
         Assert.Equal(SceneNames.PlaceholderFile, options.FallbackScene);
         Assert.Contains(SnackworksGame.Assembly, options.BehaviourAssemblies);
@@ -228,7 +229,7 @@ public sealed class SceneFlowTests
 
     private static void AssertCarried(Engine.Hosting.HeadlessHost host, Engine.Scene.GameObject[] made)
     {
-        Assert.DoesNotContain(host.World.Scenes.Definition(host.World.Scenes.ActiveSceneName).Roots, r => r.Name.StartsWith("Bun", StringComparison.Ordinal));
+        Assert.DoesNotContain(SceneManager.Of(host.World).Definition(host.World.Scenes.ActiveSceneName).Roots, r => r.Name.StartsWith("Bun", StringComparison.Ordinal));
         for (var i = 0; i < Buns.Length; i++)
         {
             Assert.Equal(1, host.World.CountNamed(Buns[i]));

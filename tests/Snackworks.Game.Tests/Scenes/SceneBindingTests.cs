@@ -109,7 +109,7 @@ public sealed class SceneBindingTests
         return [.. Directory.GetFiles(Path.Combine(contentRoot, "scenes"), "*.yaml")
             .Select(Path.GetFileNameWithoutExtension)
             .Where(name => host.World.Scenes.BuildList.Contains(name!) || name == SceneNames.PlaceholderFile)
-            .Select(name => host.World.Scenes.Definition(name!))];
+            .Select(name => SceneManager.Of(host.World).Definition(name!))];
     }
 
     /// <summary>Every method a button of a scene file calls, with the behaviour types of the object it calls it on.</summary>

@@ -1,3 +1,4 @@
+using Snackworks.Engine.SceneFiles;
 using Snackworks.Engine.Sprites;
 using Snackworks.Engine.Storage;
 using Snackworks.Game.Frame;
@@ -20,7 +21,7 @@ public sealed class FirstSceneTests
             host.RunFrames(2);
         }
 
-        host.World.Scenes.Definition(SceneNames.PlaceholderFile);
+        SceneManager.Of(host.World).Definition(SceneNames.PlaceholderFile);
         Assert.Empty(host.Recorder.Errors);
     }
 

@@ -1,4 +1,4 @@
-namespace Snackworks.Engine.Hosting;
+namespace Snackworks.Engine.Scene;
 
 /// <summary>Hears what a player would see and hear; the headless host records it for tests.</summary>
 public interface IWorldRecorder

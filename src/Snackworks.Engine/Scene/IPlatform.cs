@@ -1,4 +1,4 @@
-namespace Snackworks.Engine.Hosting;
+namespace Snackworks.Engine.Scene;
 
 /// <summary>What the game asks of the machine it runs on.</summary>
 public interface IPlatform

@@ -1,30 +1,43 @@
 using System.Diagnostics;
-using Snackworks.Engine.SceneFiles;
+using Snackworks.Engine.Scene;
 
-namespace Snackworks.Engine.Scene;
+namespace Snackworks.Engine.SceneFiles;
 
 /// <summary>
 /// The build list and scene loading. A load asked for during a frame takes effect at the start of the
 /// next one: every object not marked to survive is destroyed and the scene is built fresh from its file.
 /// A scene file is read and checked completely before the old scene is touched.
 /// </summary>
-public sealed class SceneManager
+public sealed class SceneManager : IScenes
 {
     private readonly World _world;
     private readonly string _folder;
     private readonly List<string> _buildList;
     private readonly Dictionary<string, SceneDefinition> _cache = new(StringComparer.Ordinal);
     private readonly HashSet<string>? _unbuilt;
+    private readonly ComponentTypes _types;
     private string? _pending;
 
-    internal SceneManager(World world, string folder, IReadOnlyList<string> buildList, string? fallbackScene, IReadOnlyCollection<string>? unbuilt = null)
+    private SceneManager(World world, string folder, IReadOnlyList<string> buildList, string? fallbackScene, IReadOnlyCollection<string>? unbuilt)
     {
         _world = world;
         _folder = folder;
         _buildList = [.. buildList];
         FallbackScene = fallbackScene;
         _unbuilt = unbuilt is null ? null : new HashSet<string>(unbuilt, StringComparer.Ordinal);
+        _types = new ComponentTypes(world.Options.BehaviourAssemblies);
     }
+
+    /// <summary>
+    /// The scene table of the world's options, read from the content folder's scenes/ (what every
+    /// host gives <see cref="WorldOptions.Scenes"/>).
+    /// </summary>
+    public static IScenes FromFiles(World world) =>
+        new SceneManager(world, Path.Combine(world.Options.ContentRoot, "scenes"), world.Options.BuildList, world.Options.FallbackScene, world.Options.UnbuiltScenes);
+
+    /// <summary>The scene files behind a world's scene table.</summary>
+    public static SceneManager Of(World world) =>
+        world.Scenes as SceneManager ?? throw new InvalidOperationException("this world's scenes are not read from scene files");
 
     /// <summary>
     /// The file (without extension) built for a scene of the build list whose own file does not
@@ -98,7 +111,7 @@ public sealed class SceneManager
                 throw new SceneFileException(file, [MissingMessage(file)]);
             }
 
-            def = new SceneFileLoader(_world).Load(file, name);
+            def = new SceneFileLoader(_world, _types).Load(file, name);
             _cache[name] = def;
         }
 
@@ -124,6 +137,8 @@ public sealed class SceneManager
         RunPendingLoad();
     }
 
+    void IScenes.RunPendingLoad() => RunPendingLoad();
+
     /// <summary>Checks every scene of the build list; returns each broken file's problems.</summary>
     public IReadOnlyList<SceneFileException> CheckAll()
     {
@@ -143,7 +158,7 @@ public sealed class SceneManager
         return broken;
     }
 
-    internal void RunPendingLoad()
+    private void RunPendingLoad()
     {
         if (_pending is not { } name)
         {

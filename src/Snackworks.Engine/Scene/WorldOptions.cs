@@ -2,7 +2,7 @@ using Snackworks.Engine.Audio;
 using Snackworks.Engine.Logging;
 using Snackworks.Engine.Storage;
 
-namespace Snackworks.Engine.Hosting;
+namespace Snackworks.Engine.Scene;
 
 /// <summary>Everything a host hands the world when it creates it.</summary>
 public sealed record WorldOptions
@@ -33,7 +33,13 @@ public sealed record WorldOptions
     /// <summary>Scene names in build order; index 0 is the first scene.</summary>
     public IReadOnlyList<string> BuildList { get; init; } = [];
 
-    /// <summary>The scene file shown for a listed scene that has no file yet (see SceneManager).</summary>
+    /// <summary>
+    /// Makes the world's scene table and its loading, once the world's catalogs are made: every host
+    /// gives the one that reads the scene files (SceneManager.FromFiles).
+    /// </summary>
+    public required Func<World, IScenes> Scenes { get; init; }
+
+    /// <summary>The scene file shown for a listed scene that has no file yet.</summary>
     public string? FallbackScene { get; init; }
 
     /// <summary>

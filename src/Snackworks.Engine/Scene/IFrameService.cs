@@ -1,4 +1,4 @@
-namespace Snackworks.Engine.Hosting;
+namespace Snackworks.Engine.Scene;
 
 /// <summary>
 /// A platform service that keeps its own time (an ads SDK, say). It advances every frame with the
