@@ -1,4 +1,5 @@
 using Snackworks.Engine.Logging;
+using Snackworks.Engine.SceneFiles;
 using Snackworks.Engine.Strings;
 using Snackworks.Game.Frame;
 using Snackworks.Platform.Ads;
@@ -43,7 +44,7 @@ public sealed class StringFilesTests
         var world = host.World;
         foreach (var scene in Directory.GetFiles(Path.Combine(RepoPaths.Content, "scenes"), "*.yaml"))
         {
-            world.Scenes.Definition(Path.GetFileNameWithoutExtension(scene));
+            SceneManager.Of(world).Definition(Path.GetFileNameWithoutExtension(scene));
         }
 
         var overlay = PlatformOverlay.GetOrInstall(world);
