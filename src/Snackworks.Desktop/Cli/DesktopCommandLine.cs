@@ -18,6 +18,9 @@ public static class DesktopCommandLine
 
     // Periodic screenshots faster than this would only measure the disk.
     private const double MinScreenshotEvery = 0.1;
+    // A scan faster than a second is too quick for a child to press in time; slower than four, too long a wait.
+    private const double MinSwitchScan = 1;
+    private const double MaxSwitchScan = 4;
     private const double MaxScreenshotEvery = 3600;
     // More sprites than this measure nothing a scene of the game will ever ask.
     private const int MaxBenchSprites = 100_000;
@@ -33,6 +36,7 @@ public static class DesktopCommandLine
         ("--data-dir", "DIR", "Folder for saved progress (default: the user data folder)."),
         ("--scene", "NAME", "Start in the named scene."),
         ("--mute", null, "Start with the sound off (M toggles it)."),
+        ("--switch-scan", "SECONDS", "Play with one switch: the focus steps by itself every 1 to 4 seconds (2 if unsure); any key or button acts."),
         ("--no-vsync", null, "Do not wait for the display's refresh; draw as often as the machine can (for measuring)."),
         ("--frames", "N", "Quit after N frames."),
         ("--screenshot", "FILE", "Save the last frame as a PNG file before quitting."),
@@ -231,6 +235,14 @@ public static class DesktopCommandLine
                     return $"--log-level: expected debug, info, warning or error, got '{text}'";
                 }
                 options = options with { LogLevel = level };
+                return null;
+            case "--switch-scan":
+                if (!double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var scan)
+                    || !double.IsFinite(scan) || scan < MinSwitchScan || scan > MaxSwitchScan)
+                {
+                    return $"--switch-scan: expected seconds from {MinSwitchScan} to {MaxSwitchScan}, got '{text}'";
+                }
+                options = options with { SwitchScan = (float)scan };
                 return null;
             case "--screenshot-every":
                 if (!double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var seconds)

@@ -19,6 +19,9 @@ public sealed record DesktopOptions
 
     public bool Mute { get; init; }
 
+    /// <summary>Seconds between the focus's steps when playing with one switch; null without.</summary>
+    public float? SwitchScan { get; init; }
+
     public bool Vsync { get; init; } = true;
 
     /// <summary>Quit after this many frames; null runs until the player quits.</summary>

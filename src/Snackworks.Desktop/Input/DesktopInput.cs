@@ -19,9 +19,10 @@ public static class DesktopInput
         return (Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition());
     }
 
-    /// <summary>Escape, or the mouse's back button (the side button; some mice report it as "back").</summary>
+    /// <summary>Escape, the mouse's back button (the side button; some mice report it as "back"), or a gamepad's B.</summary>
     public static bool BackHeld() =>
-        Raylib.IsKeyDown(KeyboardKey.Escape) || Raylib.IsMouseButtonDown(MouseButton.Side) || Raylib.IsMouseButtonDown(MouseButton.Back);
+        Raylib.IsKeyDown(KeyboardKey.Escape) || Raylib.IsMouseButtonDown(MouseButton.Side) || Raylib.IsMouseButtonDown(MouseButton.Back)
+        || GamepadFeed.BackButtonDown();
 
     public static bool FullScreenKeyPressed() =>
         Raylib.IsKeyPressed(KeyboardKey.F11)

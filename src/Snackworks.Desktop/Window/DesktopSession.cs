@@ -50,6 +50,7 @@ public sealed class DesktopSession(
     private readonly OverlayRenderer overlayRenderer = new(fonts);
     private readonly OverlayInput overlayInput = new();
     private readonly PointerFeed pointerFeed = new();
+    private readonly GameKeysFeed keysFeed = new();
     private readonly RunReport report = new(() => Console.Out);
     private readonly SessionHooks hooks = new(options, world, log);
     private readonly FramePacer pacer = FramePacer.ForWindow();
@@ -76,6 +77,7 @@ public sealed class DesktopSession(
     public int Run()
     {
         world.Scenes.SceneLoaded += _ => sceneChanged = true;
+        world.Focus.ScanSeconds = options.SwitchScan ?? 0f;
         windowFullScreen = window.IsFullScreen;
         world.Screen.FullScreen = windowFullScreen;
         window.KeptInBackground = options.Background;
@@ -113,7 +115,7 @@ public sealed class DesktopSession(
         var overlay = world.GetService<PlatformOverlay>();
         if (!hooks.FeedInput())
         {
-            pointerFeed.Feed(world.Input, viewport, overlayInput, overlay);
+            FeedInput(viewport, overlay);
         }
         var frameTime = (float)frameClock.Elapsed.TotalSeconds;
         frameClock.Restart();
@@ -208,6 +210,21 @@ public sealed class DesktopSession(
             preparer.PrepareAfter(world.Scenes.ActiveSceneName, window.Width, window.Height);
         }
         return true;
+    }
+
+    /// <summary>The pointer (not with one switch, where every button is the switch), then the keys and pads.</summary>
+    private void FeedInput(in Viewport viewport, PlatformOverlay? overlay)
+    {
+        var oneSwitch = options.SwitchScan is not null;
+        if (oneSwitch)
+        {
+            world.Input.SetBack(DesktopInput.BackHeld());
+        }
+        else
+        {
+            pointerFeed.Feed(world.Input, viewport, overlayInput, overlay);
+        }
+        keysFeed.Feed(world.Input, Raylib.GetFrameTime(), oneSwitch);
     }
 
     private void Pace()

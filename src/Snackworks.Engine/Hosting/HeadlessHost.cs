@@ -208,5 +208,12 @@ public sealed class HeadlessHost
         Frame();
     }
 
+    /// <summary>Keys held down from the next frame on, until changed (a hold of Return, a gamepad's button).</summary>
+    public GameKeys KeysHeld
+    {
+        get => _keys;
+        set => _keys = value;
+    }
+
     public bool PointerDown => _down;
 }

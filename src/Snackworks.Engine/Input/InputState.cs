@@ -7,26 +7,52 @@ namespace Snackworks.Engine.Input;
 /// the camera's view (origin top-left), and the back key. The host writes it before each frame.
 /// Every press and release of the frame is kept in order, so a quick tap that starts and ends
 /// between two frames (a slow machine, a touch screen) still reaches the game.
+/// <para>While the focus acts for the keys (a press on a button, an item carried), it drives the
+/// pointer the game sees; the host's real pointer is still read, and its first move or press takes
+/// the pointer back (<see cref="RealPointerActive"/>).</para>
 /// </summary>
 public sealed class InputState
 {
+    // A real pointer that moves less than this between frames (in pixels) has not moved: a hand
+    // resting on the mouse must not take the focus away.
+    private const float StillPixels = 3f;
+
     private readonly List<PointerEvent> _events = [];
+    private readonly List<PointerEvent> _drivenEvents = [];
     private bool _down;
     private bool _back;
     private GameKeys _keys;
+    private Vector2 _position;
+    private Vector2 _lastRealPosition;
+    private bool _realPositionKnown;
+    private bool _pressed;
+    private bool _released;
+    private bool _drivenDown;
+    private Vector2 _drivenPosition;
+    private bool _drivenPressed;
+    private bool _drivenReleased;
 
-    public Vector2 Position { get; private set; }
+    public Vector2 Position => Driven ? _drivenPosition : _position;
 
-    public bool IsDown => _down && !Blocked;
+    public bool IsDown => (Driven ? _drivenDown : _down) && !Blocked;
 
     /// <summary>The finger went down at least once this frame.</summary>
-    public bool WasPressed { get; private set; }
+    public bool WasPressed => Driven ? _drivenPressed : _pressed;
 
     /// <summary>The finger came up at least once this frame.</summary>
-    public bool WasReleased { get; private set; }
+    public bool WasReleased => Driven ? _drivenReleased : _released;
 
     /// <summary>This frame's presses and releases, oldest first.</summary>
-    public IReadOnlyList<PointerEvent> PointerEvents => _events;
+    public IReadOnlyList<PointerEvent> PointerEvents => Driven ? _drivenEvents : _events;
+
+    /// <summary>The focus drives the pointer the game sees (the real one is only watched).</summary>
+    public bool Driven { get; private set; }
+
+    /// <summary>The real pointer moved or was pressed this frame.</summary>
+    public bool RealPointerActive { get; private set; }
+
+    /// <summary>The keys held now.</summary>
+    public GameKeys KeysHeld => _keys;
 
     /// <summary>The back key is held this frame.</summary>
     public bool BackHeld => _back && !Blocked;
@@ -44,13 +70,20 @@ public sealed class InputState
     public void SetPointer(bool down, Vector2 screenPosition)
     {
         down &= !Blocked;
+        if (_realPositionKnown && Vector2.DistanceSquared(screenPosition, _lastRealPosition) > StillPixels * StillPixels)
+        {
+            RealPointerActive = true;
+        }
+
+        _lastRealPosition = screenPosition;
+        _realPositionKnown = true;
         if (down != _down)
         {
             AddPointerEvent(down, screenPosition);
         }
         else
         {
-            Position = screenPosition;
+            _position = screenPosition;
         }
     }
 
@@ -63,11 +96,50 @@ public sealed class InputState
         }
 
         _events.Add(new PointerEvent(down, screenPosition));
-        WasPressed |= down;
-        WasReleased |= !down;
+        _pressed |= down;
+        _released |= !down;
         _down = down;
-        Position = screenPosition;
+        _position = screenPosition;
+        RealPointerActive = true;
     }
+
+    /// <summary>The focus takes the pointer the game sees; it starts where the real one is, up.</summary>
+    internal void TakePointer()
+    {
+        if (Driven)
+        {
+            return;
+        }
+
+        Driven = true;
+        _drivenDown = false;
+        _drivenPosition = _position;
+    }
+
+    /// <summary>Moves the driven pointer, pressing or releasing it when <paramref name="down"/> changes.</summary>
+    internal void Drive(bool down, Vector2 screenPosition)
+    {
+        down &= !Blocked;
+        if (down != _drivenDown)
+        {
+            _drivenEvents.Add(new PointerEvent(down, screenPosition));
+            _drivenPressed |= down;
+            _drivenReleased |= !down;
+            _drivenDown = down;
+        }
+
+        _drivenPosition = screenPosition;
+    }
+
+    /// <summary>The real pointer is the game's again (the driven one must be up by now).</summary>
+    internal void GivePointerBack()
+    {
+        Driven = false;
+        _drivenDown = false;
+    }
+
+    /// <summary>The back key's press is used up (the focus put an item back with it).</summary>
+    internal void ConsumeBack() => BackPressed = false;
 
     public void SetBack(bool held)
     {
@@ -93,8 +165,12 @@ public sealed class InputState
     internal void EndFrame()
     {
         _events.Clear();
-        WasPressed = false;
-        WasReleased = false;
+        _drivenEvents.Clear();
+        _pressed = false;
+        _released = false;
+        _drivenPressed = false;
+        _drivenReleased = false;
+        RealPointerActive = false;
         BackPressed = false;
         KeysPressed = GameKeys.None;
     }

@@ -62,6 +62,9 @@ public sealed class World
 
     public PointerSystem Pointer { get; } = new();
 
+    /// <summary>The focus the keys, a gamepad and one switch move and act with.</summary>
+    public FocusSystem Focus { get; } = new();
+
     public TriggerSystem Triggers { get; } = new();
 
     public Log Log { get; }
@@ -218,6 +221,7 @@ public sealed class World
         Clock.Advance(GamePaused ? 0f : rawDeltaTime);
         Scenes.RunPendingLoad();
         RunStarts();
+        Focus.Step(this);
         Pointer.Step(this);
         Triggers.Step(this);
         RunUpdates();
@@ -478,6 +482,7 @@ public sealed class World
 
         Tweens.Purge();
         Pointer.Reset();
+        Focus.Reset(this);
         Triggers.Clear();
         _pendingStart.RemoveAll(static b => b.IsRemoved);
         _added.RemoveAll(static b => b.IsRemoved);

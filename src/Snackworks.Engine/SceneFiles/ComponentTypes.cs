@@ -29,6 +29,7 @@ internal sealed class ComponentTypes
     };
 
     private readonly Dictionary<string, Type> _game = new(StringComparer.Ordinal);
+    private readonly List<Type> _everyScene = [];
 
     public ComponentTypes(IEnumerable<Assembly> assemblies)
     {
@@ -39,10 +40,17 @@ internal sealed class ComponentTypes
                 if (t.IsSubclassOf(typeof(Component)) && !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) is not null)
                 {
                     _game.TryAdd(t.Name, t);
+                    if (t.IsDefined(typeof(EverySceneAttribute), false) && t.IsSubclassOf(typeof(Behaviour)))
+                    {
+                        _everyScene.Add(t);
+                    }
                 }
             }
         }
     }
+
+    /// <summary>The game's behaviours that every scene gets (<see cref="EverySceneAttribute"/>).</summary>
+    public IReadOnlyList<Type> EveryScene => _everyScene;
 
     public static bool IsEngineKind(Type t) => EngineKinds.ContainsValue(t);
 

@@ -173,6 +173,11 @@ public sealed class SceneManager : IScenes
         ActiveSceneName = name;
         LoadCount++;
         SceneBuilder.Build(_world, def);
+        foreach (var type in _world.Types.EveryScene)
+        {
+            _world.CreateObject(type.Name).AddComponent((Component)Activator.CreateInstance(type)!);
+        }
+
         LastLoadMilliseconds = watch.Elapsed.TotalMilliseconds;
         _world.Log.Debug($"scene '{name}' loaded in {LastLoadMilliseconds:0.0} ms");
         _world.Recorder?.SceneLoaded(name);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Snackworks.Engine.Input;
 using Snackworks.Engine.Physics;
 using Snackworks.Engine.Scene;
 using Snackworks.Engine.Sprites;
@@ -14,8 +15,10 @@ namespace Snackworks.Game.Frame;
 /// <para>A child lets go where the container looks to be, not where its target area is: a class
 /// that names its container in <see cref="DropBody"/> also succeeds when the item, or the finger,
 /// is let go anywhere over that container's drawn sprite.</para>
+/// <para>The keys, a gamepad and one switch carry it too: the focus lifts it and takes it to the
+/// places its own target test accepts (<see cref="FindPlaces"/>).</para>
 /// </summary>
-public abstract class DragItem : Behaviour
+public abstract class DragItem : Behaviour, IFocusable
 {
     public const string IndicatorsName = "Indicators";
 
@@ -119,6 +122,22 @@ public abstract class DragItem : Behaviour
         HideHint();
         Tweens.Resume(GameObject);
         ActionUpEvent?.Invoke();
+    }
+
+    public virtual FocusGesture FocusGesture => FocusGesture.Carry;
+
+    /// <summary>The points of the view where this item, let go, would be taken: found from its own target test.</summary>
+    public void FindPlaces(List<Vector3> places) => CarryPlaces.Find(this, places);
+
+    /// <summary>Whether the item, brought to this world point and let go there, would be taken. It is put back where it was.</summary>
+    internal bool WouldTake(Vector3 point)
+    {
+        var obj = GameObject;
+        var was = obj.LocalPosition;
+        obj.WorldPosition = point with { Z = 0f };
+        var taken = IsOnTarget() || IsLetGoOverDropBody(point);
+        obj.LocalPosition = was;
+        return taken;
     }
 
     /// <summary>Where a let-go item returns to (local): where it was when the behaviour started, unless a class says otherwise.</summary>

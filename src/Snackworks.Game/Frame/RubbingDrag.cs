@@ -1,4 +1,5 @@
 using System.Numerics;
+using Snackworks.Engine.Input;
 using Snackworks.Engine.Scene;
 
 namespace Snackworks.Game.Frame;
@@ -51,6 +52,9 @@ public abstract class RubbingDrag : DragItem
 
     /// <summary>How near its mark the carried tool must come to be placed.</summary>
     protected virtual float DropRadius => 0.5f;
+
+    /// <summary>The tool at work is rubbed where it stands; the tool at rest is carried to its mark.</summary>
+    public override FocusGesture FocusGesture => IsRubbed ? FocusGesture.Rub : FocusGesture.Carry;
 
     protected override HintStyle Hint => IsCarried ? HintStyle.PlacementMark : HintStyle.None;
 

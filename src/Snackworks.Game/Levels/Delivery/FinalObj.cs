@@ -95,6 +95,9 @@ public sealed class FinalObj : LevelController
     public override void Update()
     {
         base.Update();
+
+        // While riding, left and right steer; the focus moves with the other keys only.
+        World.Focus.ArrowsTaken = SteeringLive;
         if (!SteeringLive)
         {
             return;

@@ -1,0 +1,25 @@
+using Raylib_cs;
+using Snackworks.Engine.Input;
+
+namespace Snackworks.Desktop.Input;
+
+/// <summary>
+/// Feeds the engine the game's keys from every device but the pointer: the keyboard and the
+/// gamepads. With one switch, any key, pad button or mouse button is the switch.
+/// </summary>
+public sealed class GameKeysFeed
+{
+    private readonly GamepadFeed pads = new();
+
+    public void Feed(InputState input, float frameSeconds, bool oneSwitch)
+    {
+        var keys = KeyboardFeed.Held() | pads.Held(frameSeconds);
+        var any = KeyboardFeed.AnyPressed() | pads.AnyPressed;
+        if (oneSwitch && (any || Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Right)))
+        {
+            keys |= GameKeys.Other;
+        }
+
+        input.SetKeys(keys);
+    }
+}

@@ -1,0 +1,106 @@
+using Raylib_cs;
+using Snackworks.Engine.Input;
+
+namespace Snackworks.Desktop.Input;
+
+/// <summary>
+/// Every connected gamepad (looked for anew each frame, so a pad plugged in during play just works):
+/// the d-pad and the left stick move the focus and steer, with a first repeat after a pause a child
+/// can manage; A acts (held, it holds); B is back.
+/// </summary>
+public sealed class GamepadFeed
+{
+    public const int MaxPads = 4;
+
+    // A stick pushed further than this counts as a direction.
+    private const float StickDeadZone = 0.55f;
+
+    // Held in one direction, the focus moves again after this long, then every RepeatSeconds.
+    private const float FirstRepeatSeconds = 0.6f;
+    private const float RepeatSeconds = 0.35f;
+
+    private GameKeys heldDirection;
+    private float heldFor;
+    private bool repeatDue;
+
+    public bool AnyPressed { get; private set; }
+
+    /// <summary>B on any pad, which is back, as Escape is.</summary>
+    public static bool BackButtonDown()
+    {
+        for (var pad = 0; pad < MaxPads; pad++)
+        {
+            if (Raylib.IsGamepadAvailable(pad) && Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceRight))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    public GameKeys Held(float frameSeconds)
+    {
+        var direction = GameKeys.None;
+        var act = false;
+        var any = false;
+        for (var pad = 0; pad < MaxPads; pad++)
+        {
+            if (!Raylib.IsGamepadAvailable(pad))
+            {
+                continue;
+            }
+
+            direction |= Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceLeft) ? GameKeys.Left : 0;
+            direction |= Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceRight) ? GameKeys.Right : 0;
+            direction |= Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceUp) ? GameKeys.Up : 0;
+            direction |= Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceDown) ? GameKeys.Down : 0;
+            var x = Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX);
+            var y = Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY);
+            direction |= x < -StickDeadZone ? GameKeys.Left : x > StickDeadZone ? GameKeys.Right : 0;
+            direction |= y < -StickDeadZone ? GameKeys.Up : y > StickDeadZone ? GameKeys.Down : 0;
+            act |= Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceDown);
+            for (var b = GamepadButton.LeftFaceUp; b <= GamepadButton.RightThumb; b++)
+            {
+                any |= Raylib.IsGamepadButtonPressed(pad, b);
+            }
+        }
+
+        AnyPressed = any;
+        return Repeat(direction, frameSeconds) | (act ? GameKeys.Act : 0);
+    }
+
+    /// <summary>A direction held down reads as released for a frame at each repeat, so it counts as a new press.</summary>
+    private GameKeys Repeat(GameKeys direction, float frameSeconds)
+    {
+        if (direction != heldDirection)
+        {
+            heldDirection = direction;
+            heldFor = 0f;
+            repeatDue = false;
+            return direction;
+        }
+
+        if (direction == GameKeys.None)
+        {
+            return direction;
+        }
+
+        heldFor += frameSeconds;
+        if (repeatDue)
+        {
+            repeatDue = false;
+            return direction;
+        }
+
+        var next = heldFor >= FirstRepeatSeconds;
+        if (next)
+        {
+            heldFor -= RepeatSeconds;
+            repeatDue = true;
+            return GameKeys.None;
+        }
+
+        return direction;
+    }
+}

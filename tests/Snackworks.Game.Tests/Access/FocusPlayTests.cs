@@ -1,0 +1,66 @@
+using Snackworks.Engine.Hosting;
+using Snackworks.Engine.Storage;
+using Snackworks.Game.Frame;
+using Snackworks.Game.Screens;
+using Snackworks.Game.Solvers;
+using Snackworks.Game.Solvers.Delivery;
+using Snackworks.Platform.Ads;
+using Snackworks.Testing;
+
+namespace Snackworks.Game.Tests.Access;
+
+/// <summary>
+/// The whole game played without ever pointing: every scene's solver says what to do, and the
+/// keys alone, or one switch alone, do it through the focus. The pointer is never touched.
+/// </summary>
+public sealed class FocusPlayTests
+{
+    private const int SceneLimit = 60;
+
+    [Theory]
+    [InlineData(FocusInput.Keys)]
+    [InlineData(FocusInput.Switch)]
+    public void The_whole_game_plays_with_the_keys_only_or_one_switch_only(FocusInput input)
+    {
+        GameStatics.Reset();
+        var store = new KeyValueStore();
+        var host = new HeadlessHost(RepoPaths.Content, SceneNames.BuildList, SnackworksGame.Assemblies, store, 1, configure: SnackworksGame.Configure);
+        var hostPresses = 0;
+        host.BeforeFrame = h =>
+        {
+            hostPresses += h.PointerDown ? 1 : 0;
+
+            // A grown-up closes any advert (with the keys of the overlay, not the game's focus).
+            if (h.World.GetService<PlatformOverlay>() is { Kind: OverlayKind.Interstitial, CloseButton: { } close } overlay)
+            {
+                overlay.Click(close.Rect.Center);
+            }
+        };
+        host.Start(SceneNames.First);
+        var player = FocusPlayer.Start(host, input);
+        var lines = new Queue<SelectionChoice>([SelectionChoice.Burger, SelectionChoice.Pizza]);
+        var played = new List<string>();
+        while (played.Count < SceneLimit)
+        {
+            var scene = host.World.Scenes.ActiveSceneName;
+            if (host.World.Scenes.UsesFallback(scene) || (played.Count > 0 && lines.Count == 0 && scene is SceneNames.Selection or SceneNames.First))
+            {
+                break;
+            }
+
+            ISceneSolver solver = scene switch
+            {
+                SceneNames.Selection when store.GetInt(StoredKeys.Lock) >= StoredKeys.LinesUnlocked => new SelectionSolver(lines.Dequeue()),
+                SceneNames.FinalScene => new FinalSolver(lines.Count > 0 ? RideEnd.Replay : RideEnd.Home),
+                _ => Solvers.Solvers.For(scene) ?? throw new Xunit.Sdk.XunitException($"no solver plays '{scene}'"),
+            };
+            player.Run(solver);
+            played.Add(scene);
+        }
+
+        Assert.Contains(SceneNames.FinalScene, played);
+        Assert.Equal(SceneNames.First, host.World.Scenes.ActiveSceneName);
+        Assert.Empty(host.Recorder.Errors);
+        Assert.Equal(0, hostPresses);
+    }
+}
