@@ -173,7 +173,7 @@ public sealed class SceneManager : IScenes
         ActiveSceneName = name;
         LoadCount++;
         SceneBuilder.Build(_world, def);
-        foreach (var type in _world.Types.EveryScene)
+        foreach (var type in _types.EveryScene)
         {
             _world.CreateObject(type.Name).AddComponent((Component)Activator.CreateInstance(type)!);
         }
