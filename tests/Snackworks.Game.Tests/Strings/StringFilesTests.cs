@@ -13,7 +13,15 @@ public sealed class StringFilesTests
 {
     private static readonly string Folder = Path.Combine(RepoPaths.Content, "strings");
 
-    public static TheoryData<string> Written() => [.. Directory.GetFiles(Folder, "*.yaml").Select(f => Path.GetFileNameWithoutExtension(f)).Order(StringComparer.Ordinal)];
+    public static TheoryData<string> Written() => [.. Codes()];
+
+    private static IEnumerable<string> Codes() => Directory.GetFiles(Folder, "*.yaml").Select(f => Path.GetFileNameWithoutExtension(f)).Order(StringComparer.Ordinal);
+
+    [Fact]
+    public void Every_offered_language_has_its_file()
+    {
+        Assert.Equal(Languages.Offered.Select(l => l.Code).Order(StringComparer.Ordinal), Codes());
+    }
 
     [Theory]
     [MemberData(nameof(Written))]
