@@ -100,7 +100,7 @@ public static class DesktopProgram
         var first = early.Art;
         log.Debug($"art for the first scene: {first.Pages.Count} pages, {first.Bytes / (1024.0 * 1024.0):0.0} MB, {(first.FromCache ? "from the cache" : "rasterised")}");
         art.Load(first);
-        var session = new DesktopSession(options, log, window, early.World, early.Platform, sound, early.Baker, art, fonts, early.Developer)
+        using var session = new DesktopSession(options, log, window, early.World, early.Platform, sound, early.Baker, art, fonts, early.Developer)
         {
             FirstWorldFrameDone = true,
             FullScreenChosen = windowChoice.Save,

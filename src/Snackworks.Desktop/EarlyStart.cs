@@ -28,6 +28,7 @@ namespace Snackworks.Desktop;
 /// The world is touched by one thread at a time: the main thread takes it over once
 /// <see cref="Finish"/> has waited for all of it.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "It hands its sound output and fonts to the program, which disposes them (see DesktopProgram)")]
 public sealed class EarlyStart
 {
     private readonly TaskCompletionSource windowOpen = new(TaskCreationOptions.RunContinuationsAsynchronously);

@@ -49,7 +49,7 @@ public sealed unsafe partial class X11RawButtons : IDisposable
             int major = 2, minor = 0;
             if (XQueryExtension(display, "XInputExtension", out var opcode, out _, out _) == 0 || XIQueryVersion(display, ref major, ref minor) != 0)
             {
-                XCloseDisplay(display);
+                _ = XCloseDisplay(display);
                 return null;
             }
             // One byte of mask covers event types 0-7, two cover up to 15, three up to 23.
@@ -57,8 +57,13 @@ public sealed unsafe partial class X11RawButtons : IDisposable
             mask[XiRawButtonPress >> 3] |= (byte)(1 << (XiRawButtonPress & 7));
             mask[XiRawButtonRelease >> 3] |= (byte)(1 << (XiRawButtonRelease & 7));
             var select = new XIEventMask { DeviceId = XiAllMasterDevices, MaskLength = 3, Mask = mask };
-            XISelectEvents(display, XDefaultRootWindow(display), &select, 1);
-            XFlush(display);
+            if (XISelectEvents(display, XDefaultRootWindow(display), &select, 1) != 0)
+            {
+                // Refused: no raw event would ever come, and the window library's report must do.
+                _ = XCloseDisplay(display);
+                return null;
+            }
+            _ = XFlush(display);
             return new X11RawButtons(display, opcode);
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
@@ -77,7 +82,7 @@ public sealed unsafe partial class X11RawButtons : IDisposable
         var ev = stackalloc byte[XEventSize];
         while (XPending(display) > 0)
         {
-            XNextEvent(display, ev);
+            _ = XNextEvent(display, ev);
             var cookie = (XGenericEventCookie*)ev;
             if (cookie->Type != GenericEvent || cookie->Extension != opcode || XGetEventData(display, cookie) == 0)
             {
@@ -97,7 +102,7 @@ public sealed unsafe partial class X11RawButtons : IDisposable
         if (!disposed)
         {
             disposed = true;
-            XCloseDisplay(display);
+            _ = XCloseDisplay(display);
         }
     }
 

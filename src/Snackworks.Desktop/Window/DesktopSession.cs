@@ -33,7 +33,7 @@ public sealed class DesktopSession(
     ArtBaker baker,
     ArtLibrary art,
     FontSet fonts,
-    DeveloperOverlay? developer = null)
+    DeveloperOverlay? developer = null) : IDisposable
 {
     // The view must keep a new size this long before the art is made for it (a window being
     // dragged larger would otherwise rasterise every frame).
@@ -94,12 +94,25 @@ public sealed class DesktopSession(
                 break;
             }
         }
-        preparer?.Dispose();
+        StopPreparing();
         if (options.Report)
         {
             report.Write();
         }
         return exitCode;
+    }
+
+    /// <summary>Lets go of the background art work and the pointer feed's own connection to the display.</summary>
+    public void Dispose()
+    {
+        StopPreparing();
+        pointerFeed.Dispose();
+    }
+
+    private void StopPreparing()
+    {
+        preparer?.Dispose();
+        preparer = null;
     }
 
     private bool Frame(bool last, out int exitCode)

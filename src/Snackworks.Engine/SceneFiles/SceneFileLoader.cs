@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Reflection;
 using Snackworks.Engine.Audio;
 using Snackworks.Engine.Meshes;
-using Snackworks.Engine.Particles;
 using Snackworks.Engine.Scene;
 using Snackworks.Engine.Sprites;
 using Snackworks.Engine.Strings;
@@ -427,8 +426,6 @@ internal sealed class SceneFileLoader
 
                 break;
         }
-
-        _ = type == typeof(ParticleSystem);
     }
 
     private void CollectButton(ObjectDefinition obj, ComponentDefinition comp, YamlMappingNode fields)

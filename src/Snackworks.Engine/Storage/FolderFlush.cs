@@ -21,7 +21,7 @@ internal static class FolderFlush
 
         try
         {
-            var handle = Open(folder, ReadOnly);
+            var handle = Open(CPath(folder), ReadOnly);
             if (handle < 0)
             {
                 return $"cannot open the folder (error {Marshal.GetLastPInvokeError()})";
@@ -42,8 +42,11 @@ internal static class FolderFlush
         }
     }
 
+    /// <summary>The path as the C library reads it: UTF-8 bytes ending in a zero.</summary>
+    private static byte[] CPath(string path) => System.Text.Encoding.UTF8.GetBytes(path + '\0');
+
     [DllImport("libc", EntryPoint = "open", SetLastError = true)]
-    private static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+    private static extern int Open(byte[] path, int flags);
 
     [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
     private static extern int Sync(int handle);

@@ -5,6 +5,7 @@ using Snackworks.Engine.Logging;
 namespace Snackworks.Desktop.Tests.Support;
 
 /// <summary>A log whose lines a test can read back.</summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "A string writer holds nothing but memory")]
 public sealed class LogCapture
 {
     private readonly StringWriter writer = new(CultureInfo.InvariantCulture);

@@ -85,7 +85,7 @@ public sealed class BunCuttingObj : LevelController
         Cues.Stop(World, CutSoundName);
         if (Knife_Nmbr == Cuts)
         {
-            Tweens.Move(FindRequired(BeltName)).X(BeltOutX).Local().Speed(BeltSpeed).Ease(Ease.Linear);
+            Slide(BeltName, BeltOutX, BeltSpeed, 0f);
             FindRequired(KnifeGuideName).SetActive(false);
             next = true;
         }

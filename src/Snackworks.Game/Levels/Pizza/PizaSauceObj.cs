@@ -70,7 +70,7 @@ public sealed class PizaSauceObj : LevelController
         Cues.Stop(World, PourSoundName);
         yield return Wait(SettleSeconds);
 
-        Tweens.Move(FindRequired(BeltName)).X(BeltOutX).Local().Speed(BeltOutSpeed).Ease(Ease.Linear);
+        Slide(BeltName, BeltOutX, BeltOutSpeed, 0f);
         next = true;
     }
 

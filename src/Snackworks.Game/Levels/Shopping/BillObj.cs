@@ -79,15 +79,14 @@ public sealed class BillObj : LevelController
     public void GoodBagged()
     {
         count++;
-        var belt = FindRequired(BeltName);
-        Tweens.Move(belt).X(belt.LocalPosition.X + BeltStep).Local().Speed(BeltSpeed).Ease(Ease.Linear);
+        Slide(BeltName, FindRequired(BeltName).LocalPosition.X + BeltStep, BeltSpeed, 0f);
         if (count != GoodsToBag)
         {
             return;
         }
 
         TaskVoice();
-        Tweens.Move(FindRequired(MarketObj.TrollyName)).X(TrollyGoneX).Local().Speed(LeaveSpeed).Ease(Ease.Linear);
+        Slide(MarketObj.TrollyName, TrollyGoneX, LeaveSpeed, 0f);
         Tweens.Move(FindRequired(WalletName)).Y(WalletUpY).Local().Speed(LeaveSpeed).Delay(WalletDelay).Ease(Ease.Linear);
     }
 
