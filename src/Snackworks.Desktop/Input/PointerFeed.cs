@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using Snackworks.Desktop.Overlay;
 using Snackworks.Desktop.Window;
@@ -8,21 +7,38 @@ using Snackworks.Platform.Ads;
 namespace Snackworks.Desktop.Input;
 
 /// <summary>
-/// Feeds the engine every press and release of the frame, in order: the window library's report
-/// of the button (a state per frame) and, on X11, the raw button events that keep the quick clicks
-/// it misses. Each one is offered to the platform overlay first, as <see cref="OverlayInput"/> does.
+/// Feeds the engine every press and release of the frame, in order and each once: the window
+/// library's report of the button (a state per frame) merged with a reader of the system's own
+/// button events that keeps the quick taps it misses (X11's raw events; on Windows the window's own
+/// messages). Each one is offered to the platform overlay first, as <see cref="OverlayInput"/> does.
 /// </summary>
 public sealed class PointerFeed : IDisposable
 {
-    private readonly X11RawButtons? raw = X11RawButtons.TryOpen();
-    private readonly List<bool> edges = [];
+    /// <summary>Set to <c>off</c>, the window library's report is all there is (to compare, and for the tests).</summary>
+    public const string ReaderVariable = "SNACKWORKS_BUTTON_EVENTS";
+
+    private readonly IButtonReader? reader = OpenReader();
+    private readonly ButtonMerge merge = new();
+    private readonly List<bool> polled = [];
     private readonly List<bool> states = [];
-    private bool lastDown;
+
+    /// <summary>
+    /// Takes what the reader saw, right after the window library has read the window's events (at
+    /// the end of the frame, or in a frame not drawn), so that both have seen the same stretch of time.
+    /// </summary>
+    public void WindowPolled()
+    {
+        polled.Clear();
+        reader?.Drain(polled);
+    }
 
     public void Feed(InputState input, in Viewport viewport, OverlayInput routing, PlatformOverlay? overlay)
     {
         var (down, window) = DesktopInput.Pointer();
-        StatesThisFrame(down, window);
+        var ours = Raylib.GetTouchPointCount() == 0 && Raylib.IsWindowFocused()
+            && window.X >= 0 && window.Y >= 0 && window.X < Raylib.GetScreenWidth() && window.Y < Raylib.GetScreenHeight();
+        merge.Next(polled, down, ours, reader?.InStep ?? true, states);
+        polled.Clear();
         var normalised = OverlayLayout.ToNormalised(window, viewport);
         var view = viewport.ToView(window);
         var back = DesktopInput.BackHeld();
@@ -35,35 +51,14 @@ public sealed class PointerFeed : IDisposable
         input.SetBack(gameBack);
     }
 
-    /// <summary>
-    /// The button's states after each press or release, ending with the state the window library
-    /// reports now; a frame with no change has that one state only.
-    /// </summary>
-    private void StatesThisFrame(bool down, Vector2 window)
-    {
-        edges.Clear();
-        states.Clear();
-        raw?.Drain(edges);
-        var ours = Raylib.GetTouchPointCount() == 0 && Raylib.IsWindowFocused()
-            && window.X >= 0 && window.Y >= 0 && window.X < Raylib.GetScreenWidth() && window.Y < Raylib.GetScreenHeight();
-        var state = lastDown;
-        if (ours || lastDown)
-        {
-            foreach (var edge in edges)
-            {
-                if (edge != state)
-                {
-                    state = edge;
-                    states.Add(state);
-                }
-            }
-        }
-        if (state != down || states.Count == 0)
-        {
-            states.Add(down);
-        }
-        lastDown = down;
-    }
+    public void Dispose() => reader?.Dispose();
 
-    public void Dispose() => raw?.Dispose();
+    private static IButtonReader? OpenReader()
+    {
+        if (string.Equals(Environment.GetEnvironmentVariable(ReaderVariable), "off", StringComparison.OrdinalIgnoreCase))
+        {
+            return null;
+        }
+        return X11RawButtons.TryOpen();
+    }
 }

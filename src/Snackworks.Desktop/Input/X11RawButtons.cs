@@ -11,7 +11,7 @@ namespace Snackworks.Desktop.Input;
 /// has the focus and the pointer is over it. Null where there is no X11 or no input extension (a
 /// Wayland session, Windows, macOS): the window library's own report is then all there is.
 /// </summary>
-public sealed unsafe partial class X11RawButtons : IDisposable
+public sealed unsafe partial class X11RawButtons : IButtonReader
 {
     private const string X11Library = "libX11.so.6";
     private const string XiLibrary = "libXi.so.6";
@@ -71,6 +71,9 @@ public sealed unsafe partial class X11RawButtons : IDisposable
             return null;
         }
     }
+
+    /// <summary>On a connection of its own, the X server's raw events come from the whole screen, a little before the window's.</summary>
+    public bool InStep => false;
 
     /// <summary>Adds the left button's presses (true) and releases (false) since the last call, oldest first.</summary>
     public void Drain(List<bool> into)

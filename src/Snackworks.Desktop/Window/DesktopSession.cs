@@ -160,6 +160,7 @@ public sealed class DesktopSession(
         {
             // Nobody can see it: the game plays on, but nothing is drawn.
             Raylib.PollInputEvents();
+            pointerFeed.WindowPolled();
             Pace();
             report.Shown(0, 0);
             return true;
@@ -198,6 +199,7 @@ public sealed class DesktopSession(
             exitCode = 1;
         }
         Raylib.EndDrawing();
+        pointerFeed.WindowPolled();
         Pace();
         report.Shown(renderer.PixelsDrawn, renderer.QuadsDrawn);
         if (art.Damaged)

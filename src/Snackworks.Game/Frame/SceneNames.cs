@@ -31,9 +31,10 @@ public static class SceneNames
     /// <summary>Developer scenes, reachable with --scene.</summary>
     public const string AdsTest = "AdsTest";
     public const string WindowTest = "WindowTest";
+    public const string TapTest = "TapTest";
 
     /// <summary>The developer scenes: a child never reaches them, so nothing prepares their art.</summary>
-    public static IReadOnlyList<string> DeveloperScenes { get; } = [AdsTest, WindowTest];
+    public static IReadOnlyList<string> DeveloperScenes { get; } = [AdsTest, WindowTest, TapTest];
 
     /// <summary>The file shown for a scene of the table that has not been built yet.</summary>
     public const string PlaceholderFile = "_Placeholder";
@@ -52,6 +53,6 @@ public static class SceneNames
     [
         First, Selection, Market, Mixing, Pouring, BunMaking, FruitMis, BunBaking, BunCutting, BurgerPatti, VegCut,
         BurgerSalad, BurgerSuages, BurgerPack, BurgerLoad, PizzaDough, PizzaSauce, PizaVegCut, PizzaVePut,
-        PizzaCheesePut, PizzaOven, PizzaPack, PizzaLoad, FinalScene, AdsTest, WindowTest,
+        PizzaCheesePut, PizzaOven, PizzaPack, PizzaLoad, FinalScene, AdsTest, WindowTest, TapTest,
     ];
 }

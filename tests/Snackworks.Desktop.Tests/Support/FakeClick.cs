@@ -3,8 +3,9 @@ using System.Runtime.InteropServices;
 namespace Snackworks.Desktop.Tests.Support;
 
 /// <summary>
-/// Clicks into the game's window on an X display the way a touch pad's quick tap does: press and
-/// release of the left button sent together, with no time between them (the X test extension).
+/// Clicks into the game's window on an X display as a player's mouse, touch pad or touch screen
+/// would, through the X test extension: presses and releases of the left button and moves, each
+/// reaching the X server at once, down to a quick tap whose press and release come together.
 /// </summary>
 public static partial class FakeClick
 {
@@ -40,18 +41,42 @@ public static partial class FakeClick
         }
     }
 
-    /// <summary>Moves the pointer to the screen point, then presses and releases at once.</summary>
-    public static void ZeroLengthClick(string display, int x, int y)
+    /// <summary>A connection to the display for a series of presses, releases and moves, each sent at once.</summary>
+    public static Pointer Connect(string display)
     {
         var connection = XOpenDisplay(display);
-        Assert.NotEqual(IntPtr.Zero, connection);
-        XTestFakeMotionEvent(connection, -1, x, y, 0);
-        XSync(connection, 0);
-        Thread.Sleep(200);
-        XTestFakeButtonEvent(connection, 1, 1, 0);
-        XTestFakeButtonEvent(connection, 1, 0, 0);
-        XSync(connection, 0);
-        XCloseDisplay(connection);
+        Assert.True(connection != IntPtr.Zero, $"could not connect to the display {display} to send clicks");
+        return new Pointer(connection);
+    }
+
+    /// <summary>The X test extension's pointer: every call reaches the X server before it returns.</summary>
+    public sealed class Pointer(IntPtr connection) : IDisposable
+    {
+        public void MoveTo(int x, int y)
+        {
+            XTestFakeMotionEvent(connection, -1, x, y, 0);
+            XSync(connection, 0);
+        }
+
+        public void Press() => Button(true);
+
+        public void Release() => Button(false);
+
+        /// <summary>Press and release sent together, with no time between them: a touch pad's quick tap.</summary>
+        public void ZeroLengthTap()
+        {
+            XTestFakeButtonEvent(connection, 1, 1, 0);
+            XTestFakeButtonEvent(connection, 1, 0, 0);
+            XSync(connection, 0);
+        }
+
+        public void Dispose() => XCloseDisplay(connection);
+
+        private void Button(bool down)
+        {
+            XTestFakeButtonEvent(connection, 1, down ? 1 : 0, 0);
+            XSync(connection, 0);
+        }
     }
 
     private static unsafe (int, int, int, int)? Find(IntPtr connection, nuint window, string title)

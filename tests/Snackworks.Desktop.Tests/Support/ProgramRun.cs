@@ -32,6 +32,28 @@ public sealed record ProgramRun(int ExitCode, string Output, string Error)
         string? workingDirectory = null,
         string? cacheHome = null)
     {
+        var start = StartInfo(args, environment, wrapper, assembly, workingDirectory, cacheHome);
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {start.FileName}");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Patience))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{start.FileName} {string.Join(' ', start.ArgumentList)} did not finish within {Patience}");
+        }
+        process.WaitForExit();
+        return new ProgramRun(process.ExitCode, output.Result, error.Result);
+    }
+
+    /// <summary>How <see cref="Start"/> starts the program, for a caller that watches it while it runs.</summary>
+    public static ProcessStartInfo StartInfo(
+        IEnumerable<string> args,
+        IReadOnlyDictionary<string, string?>? environment = null,
+        IReadOnlyList<string>? wrapper = null,
+        string? assembly = null,
+        string? workingDirectory = null,
+        string? cacheHome = null)
+    {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var command = (wrapper ?? []).Concat([dotnet, assembly ?? Assembly]).Concat(args).ToList();
         var start = new ProcessStartInfo(command[0])
@@ -57,15 +79,6 @@ public sealed record ProgramRun(int ExitCode, string Output, string Error)
                 start.Environment[name] = value;
             }
         }
-        using var process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {command[0]}");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Patience))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{string.Join(' ', command)} did not finish within {Patience}");
-        }
-        process.WaitForExit();
-        return new ProgramRun(process.ExitCode, output.Result, error.Result);
+        return start;
     }
 }
