@@ -83,9 +83,13 @@ public sealed class mainmenu : Behaviour
             .Loop(LoopType.PingPong);
         Tweens.Move(FindRequired(LogoName)).ToXY(LogoTarget.X, LogoTarget.Y).Local().Time(LogoSeconds).Delay(LogoDelay).Ease(Ease.Spring);
         var playButton = FindRequired(MenuButtons.Play);
-        Tweens.Move(playButton).ToXY(PlayTarget.X, PlayTarget.Y).Local().Speed(PlaySpeed).Delay(PlayDelay).Ease(Ease.Spring);
+        Tweens.Move(playButton).ToXY(PlayTarget.X, PlayTarget.Y).Local().Speed(PlaySpeed).Delay(PlayDelay).Ease(Ease.Spring)
+            .OnComplete(GameObject, nameof(PlayInPlace));
         Tweens.Scale(playButton).X(PlayPulse).Y(PlayPulse).Time(PlayPulseSeconds).Ease(Ease.OutElastic).Loop(LoopType.PingPong);
     }
+
+    /// <summary>Play has rolled in: the log says so, which is what a window test waits for before it taps Play.</summary>
+    public void PlayInPlace() => Log.Debug("menu: Play is in its place");
 
     public void OnPlay()
     {

@@ -8,6 +8,8 @@ public sealed class QuickClickWindowTests
     // Play's place in the window: the middle, two thirds of the way down.
     private const double PlayAcross = 0.5;
     private const double PlayDown = 0.66;
+    private static readonly TimeSpan StartPatience = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     [SkippableFact]
     public void AZeroLengthClickOnPlayOpensTheSelection()
@@ -17,22 +19,21 @@ public sealed class QuickClickWindowTests
         using var own = VirtualDisplay.Start(out var why);
         Skip.If(own is null && !Machine.IsCi, why);
         Assert.True(own is not null, why);
-        var display = own.Name;
         using var folder = new TempFolder();
         folder.Write("data/settings.txt", "snackworks-store 1\nPolicyOff=100\nConsentSet=0\n");
-        var run = Task.Run(() => ProgramRun.Start(
-            ["--scene", "1Menu", "--frames", "1200", "--mute", "--log-level", "debug", "--data-dir", Path.Combine(folder.Path, "data")],
-            WindowRun.OnDisplay(display)));
+        using var game = WatchedProgram.Start(
+            ["--scene", "1Menu", "--frames", "30000", "--mute", "--log-level", "debug", "--data-dir", Path.Combine(folder.Path, "data")],
+            WindowRun.OnDisplay(own.Name));
 
-        var window = FakeClick.FindWindow(display, "Snackworks", TimeSpan.FromSeconds(30));
-        Assert.True(window is not null, "the game's window never showed");
         // The splash, then the menu sliding in and Play rolling to its place.
-        Thread.Sleep(TimeSpan.FromSeconds(9));
+        game.WaitFor("menu: Play is in its place", StartPatience);
+        var window = FakeClick.FindWindow(own.Name, "Snackworks", Patience);
+        Assert.True(window is not null, "the game's window never showed");
         var (x, y, width, height) = window.Value;
-        FakeClick.ZeroLengthClick(display, x + (int)(width * PlayAcross), y + (int)(height * PlayDown));
+        using var pointer = FakeClick.Connect(own.Name);
+        pointer.MoveTo(x + (int)(width * PlayAcross), y + (int)(height * PlayDown));
+        pointer.ZeroLengthTap();
 
-        var result = run.Result;
-        Assert.Equal(0, result.ExitCode);
-        Assert.Contains("scene '2Selection' loaded", result.Error, StringComparison.Ordinal);
+        game.WaitFor("scene '2Selection' loaded", Patience);
     }
 }
