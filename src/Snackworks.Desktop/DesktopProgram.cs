@@ -36,6 +36,9 @@ public static class DesktopProgram
         }
         var options = command.Options!;
         var log = DesktopLog.ToStandardError(options.LogLevel);
+        // Heard from now on: a request during the start ends the game after its first frame.
+        using var stop = StopSignal.Listen();
+        log.Debug("a request to stop (SIGTERM, Ctrl+C) is heard from now on");
 
         if (ContentFolder.Find(AppContext.BaseDirectory) is not { } content)
         {
@@ -103,6 +106,7 @@ public static class DesktopProgram
         using var session = new DesktopSession(options, log, window, early.World, early.Platform, sound, early.Baker, art, fonts, early.Developer)
         {
             FirstWorldFrameDone = true,
+            Stop = stop,
             FullScreenChosen = windowChoice.Save,
             // Nobody sees the icon in the first frame's time: the frame comes first.
             AfterFirstFrame = () => WindowIcon.Apply(content, log, cache.Folder),

@@ -20,6 +20,7 @@ public sealed class SvgRasteriser(DesktopLog log)
 
     private readonly ConcurrentDictionary<string, bool> reported = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, bool> oversized = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, bool> outsideReported = new(StringComparer.Ordinal);
 
     /// <summary>
     /// The size in pixels to draw <paramref name="path"/> at when it shows at <paramref name="width"/>
@@ -106,13 +107,22 @@ public sealed class SvgRasteriser(DesktopLog log)
         return new RasterisedArt(Placeholder.Create(width, height), sourceWidth, sourceHeight, IsPlaceholder: true);
     }
 
-    private static RgbaImage? TryDraw(string path, float sourceWidth, float sourceHeight, int width, int height, out string? problem)
+    private RgbaImage? TryDraw(string path, float sourceWidth, float sourceHeight, int width, int height, out string? problem)
     {
         using var svg = new SKSvg();
         SKPicture? picture;
         try
         {
-            picture = svg.Load(path);
+            var refused = new List<string>();
+            if (SvgSafeText.Read(path, refused, out problem) is not { } text)
+            {
+                return null;
+            }
+            if (refused.Count > 0 && outsideReported.TryAdd(Path.GetFullPath(path), true))
+            {
+                log.Warning($"art {path} refers to what is outside it ({string.Join(", ", refused.Distinct().Take(3))}); art is drawn from its own file only, so that is left out");
+            }
+            picture = svg.FromSvg(text);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or System.Xml.XmlException
             or FormatException or InvalidOperationException or ArgumentException or NullReferenceException)

@@ -27,6 +27,7 @@ public sealed class RaylibSoundOutput(ClipCatalog clips, DesktopLog log) : ISoun
 
     private readonly Dictionary<string, List<Sound>> sounds = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Music> streams = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, bool> playable = new(StringComparer.Ordinal);
     private readonly Dictionary<int, Voice> voices = [];
     private readonly List<int> finished = [];
     private readonly List<PendingPlay> pending = [];
@@ -124,9 +125,8 @@ public sealed class RaylibSoundOutput(ClipCatalog clips, DesktopLog log) : ISoun
 
     private void Start(int id, string clip, float volume, bool loop)
     {
-        if (!DeviceReady || clip.Length == 0 || !File.Exists(clips.PathOf(clip)))
+        if (!DeviceReady || clip.Length == 0 || !Playable(clip))
         {
-            // A missing clip was named in the log by the engine already.
             return;
         }
         volume = Math.Clamp(volume, 0f, 1f);
@@ -276,6 +276,25 @@ public sealed class RaylibSoundOutput(ClipCatalog clips, DesktopLog log) : ISoun
         voices.Clear();
         Raylib.CloseAudioDevice();
         DeviceReady = false;
+    }
+
+    /// <summary>Whether the clip's file can be given to the sound library; what cannot is named once and stays silent.</summary>
+    private bool Playable(string clip)
+    {
+        if (playable.TryGetValue(clip, out var ok))
+        {
+            return ok;
+        }
+        var path = clips.PathOf(clip);
+        // A missing clip was named in the log by the engine already.
+        var problem = File.Exists(path) ? SoundFileCheck.Problem(path) : null;
+        if (problem is not null)
+        {
+            log.Error($"sound {path} cannot be played: {problem}; it stays silent");
+        }
+        ok = problem is null && File.Exists(path);
+        playable[clip] = ok;
+        return ok;
     }
 
     private void PauseIfPaused(Voice v)

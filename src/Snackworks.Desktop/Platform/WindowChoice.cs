@@ -1,5 +1,6 @@
 using System.Globalization;
 using Snackworks.Desktop.Logging;
+using Snackworks.Engine.Storage;
 
 namespace Snackworks.Desktop.Platform;
 
@@ -21,23 +22,22 @@ public sealed class WindowChoice(string folder, DesktopLog log)
     /// <summary>True for full screen, false for a window, null when no choice has been kept.</summary>
     public bool? Load()
     {
-        try
+        StoredFile.RemoveStaleTemps(FilePath);
+        var read = StoredFile.Read(FilePath);
+        if (read.Kind == StoredReadKind.TooLarge)
         {
-            if (!File.Exists(FilePath))
-            {
-                return null;
-            }
-            return File.ReadAllText(FilePath).Trim().ToLower(CultureInfo.InvariantCulture) switch
-            {
-                FullScreenLine => true,
-                WindowedLine => false,
-                _ => null,
-            };
+            SetAside(read.Problem!);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        if (read.Kind != StoredReadKind.Read)
         {
             return null;
         }
+        return read.Text!.Trim().ToLower(CultureInfo.InvariantCulture) switch
+        {
+            FullScreenLine => true,
+            WindowedLine => false,
+            _ => null,
+        };
     }
 
     public void Save(bool fullScreen)
@@ -46,9 +46,7 @@ public sealed class WindowChoice(string folder, DesktopLog log)
         {
             Directory.CreateDirectory(folder);
             // Written whole beside the old one and moved over it: a crash leaves one or the other.
-            var temporary = FilePath + ".tmp";
-            File.WriteAllText(temporary, (fullScreen ? FullScreenLine : WindowedLine) + "\n");
-            File.Move(temporary, FilePath, overwrite: true);
+            StoredFile.Write(FilePath, (fullScreen ? FullScreenLine : WindowedLine) + "\n");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -57,6 +55,20 @@ public sealed class WindowChoice(string folder, DesktopLog log)
                 warned = true;
                 log.Warning($"the full-screen choice cannot be kept in {folder} ({ex.Message}); the next start opens in a window");
             }
+        }
+    }
+
+    private void SetAside(string why)
+    {
+        var aside = $"{FilePath}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
+        try
+        {
+            File.Move(FilePath, aside);
+            log.Warning($"the full-screen choice file was damaged ({why}); kept it as {aside}, and the game opens in a window");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"the full-screen choice file {FilePath} is damaged ({why}) and could not be set aside ({ex.Message}); the game opens in a window");
         }
     }
 }

@@ -71,6 +71,9 @@ public sealed class DesktopSession(
     /// <summary>The world has had its first frame already (built and stepped while the window opened).</summary>
     public bool FirstWorldFrameDone { get; init; }
 
+    /// <summary>The stop request heard since the program started (else one is listened for from the first frame).</summary>
+    public StopSignal? Stop { get; init; }
+
     /// <summary>Hears the player switch full screen on or off (F11), to keep the choice for the next start.</summary>
     public Action<bool>? FullScreenChosen { get; init; }
 
@@ -84,9 +87,10 @@ public sealed class DesktopSession(
         frameClock.Start();
         var frames = 0;
         var exitCode = 0;
-        using var stop = StopSignal.Listen();
+        using var stop = Stop ?? StopSignal.Listen();
         while (!window.CloseRequested)
         {
+            StopSignal.Progress();
             frames++;
             var last = (options.Frames is { } limit && frames >= limit) || stop.Requested;
             if (!Frame(last, out exitCode) || last)

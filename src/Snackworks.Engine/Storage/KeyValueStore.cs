@@ -17,6 +17,9 @@ public sealed class KeyValueStore
     public const int FormatVersion = 1;
     public const string FileName = "settings.txt";
 
+    // Spaces and tabs around a line are not part of it.
+    private static readonly char[] Blanks = [' ', '\t'];
+
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly Log? _log;
     private readonly bool _readOnly;
@@ -50,8 +53,6 @@ public sealed class KeyValueStore
 
     /// <summary>Where a damaged file was moved, if the last load found one.</summary>
     public string? SetAsidePath { get; private set; }
-
-    private string TempPath => FilePath + ".tmp";
 
     /// <summary>Test hook: runs after the temporary file is written and flushed, before the rename.</summary>
     internal Action<string>? BeforeReplace { get; set; }
@@ -128,10 +129,10 @@ public sealed class KeyValueStore
     public static Dictionary<string, int>? Parse(string text, out int version)
     {
         version = 0;
-        // A file edited on Windows reads the same.
-        text = text.Replace("\r\n", "\n", StringComparison.Ordinal);
+        // A file edited on Windows, or by hand with a space left at a line's end, reads the same.
+        text = text.TrimStart('\uFEFF').Replace("\r\n", "\n", StringComparison.Ordinal);
         var lines = text.Split('\n');
-        var head = lines[0].Split(' ');
+        var head = lines[0].Trim(Blanks).Split(' ', StringSplitOptions.RemoveEmptyEntries);
         if (head.Length != 2 || head[0] != Header || !int.TryParse(head[1], NumberStyles.None, CultureInfo.InvariantCulture, out version))
         {
             return null;
@@ -140,14 +141,14 @@ public sealed class KeyValueStore
         var values = new Dictionary<string, int>(StringComparer.Ordinal);
         for (var i = 1; i < lines.Length; i++)
         {
-            var line = lines[i];
+            var line = lines[i].Trim(Blanks);
             if (line.Length == 0)
             {
                 continue;
             }
 
             var eq = line.IndexOf('=');
-            if (eq <= 0 || !int.TryParse(line.AsSpan(eq + 1), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v))
+            if (eq <= 0 || !int.TryParse(line.AsSpan(eq + 1), NumberStyles.AllowLeadingSign | NumberStyles.AllowLeadingWhite, CultureInfo.InvariantCulture, out var v))
             {
                 if (version > FormatVersion)
                 {
@@ -157,11 +158,11 @@ public sealed class KeyValueStore
                 return null;
             }
 
-            values[line[..eq]] = v;
+            values[line[..eq].TrimEnd(Blanks)] = v;
         }
 
         // A file cut short loses its final newline: treat that as damage rather than guess.
-        return text.EndsWith('\n') ? values : null;
+        return text.TrimEnd(Blanks).EndsWith('\n') ? values : null;
     }
 
     private static void ValidateKey(string key)
@@ -172,31 +173,31 @@ public sealed class KeyValueStore
         }
     }
 
-    /// <summary>Loads the file; returns true when the file must not be written (a newer format).</summary>
+    /// <summary>Loads the file; returns true when the file must not be written (a newer format, or not a file the game can read).</summary>
     private bool Load()
     {
         var path = FilePath!;
         RemoveStaleTemp();
-        if (!File.Exists(path))
+        var read = StoredFile.Read(path);
+        switch (read.Kind)
         {
-            return false;
+            case StoredReadKind.Missing:
+                return false;
+            case StoredReadKind.BrokenLink:
+                _log?.Warning($"settings file {path}: {read.Problem}; starting with defaults, and saving replaces the link with the file");
+                return false;
+            case StoredReadKind.TooLarge:
+                SetAside(path, read.Problem);
+                return false;
+            case StoredReadKind.NotAFile or StoredReadKind.Unreadable:
+                _log?.Error($"settings unreadable ({read.Problem}): {path}; starting with defaults, leaving it alone, and keeping this session's progress in memory");
+                return true;
         }
 
-        string text;
-        try
-        {
-            text = File.ReadAllText(path, Encoding.UTF8);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log?.Error($"settings unreadable ({e.Message}): {path}; starting with defaults and leaving the file alone");
-            return true;
-        }
-
-        var parsed = Parse(text, out var version);
+        var parsed = Parse(read.Text!, out var version);
         if (parsed is null)
         {
-            SetAside(path);
+            SetAside(path, null);
             return false;
         }
 
@@ -214,7 +215,7 @@ public sealed class KeyValueStore
         return false;
     }
 
-    private void SetAside(string path)
+    private void SetAside(string path, string? why)
     {
         var aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
         for (var n = 1; File.Exists(aside); n++)
@@ -226,7 +227,7 @@ public sealed class KeyValueStore
         {
             File.Move(path, aside);
             SetAsidePath = aside;
-            _log?.Error($"settings file was damaged; kept it as {aside} and started with defaults");
+            _log?.Error($"settings file was damaged{(why is null ? "" : $" ({why})")}; kept it as {aside} and started with defaults");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -237,13 +238,10 @@ public sealed class KeyValueStore
     /// <summary>A save that was cut off leaves its temporary file: the real file holds the old or the new values.</summary>
     private void RemoveStaleTemp()
     {
-        try
+        if (StoredFile.RemoveStaleTemps(FilePath!) is { } stuck)
         {
-            File.Delete(TempPath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Left for the next save to write over.
+            // Saves use names of their own, so it is in nobody's way.
+            _log?.Debug($"a folder was left at {stuck}; it is left alone");
         }
     }
 
@@ -296,18 +294,9 @@ public sealed class KeyValueStore
 
     private void Write(string text)
     {
-        var tmp = TempPath;
         try
         {
-            var bytes = Encoding.UTF8.GetBytes(text);
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                fs.Write(bytes);
-                fs.Flush(flushToDisk: true);
-            }
-
-            BeforeReplace?.Invoke(tmp);
-            File.Move(tmp, FilePath!, overwrite: true);
+            StoredFile.Write(FilePath!, text, BeforeReplace);
             var unflushed = FolderFlush.Flush(Path.GetDirectoryName(FilePath)!);
             if (_failing)
             {
@@ -328,8 +317,6 @@ public sealed class KeyValueStore
                 _failing = true;
                 _log?.Error($"could not save settings to {FilePath}: {e.Message} (the game goes on and keeps trying; this is said once)");
             }
-
-            RemoveStaleTemp();
         }
     }
 

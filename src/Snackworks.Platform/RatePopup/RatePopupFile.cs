@@ -1,15 +1,17 @@
-using System.Text;
 using Snackworks.Engine.Logging;
+using Snackworks.Engine.Storage;
 
 namespace Snackworks.Platform.RatePopup;
 
 /// <summary>
-/// The rate popup's file beside the settings file, kept the same way: each save writes a temporary
-/// file, flushes it to disk and renames it over the old one; a damaged file is set aside, reported
-/// once, and the popup starts afresh.
+/// The rate popup's file beside the settings file, kept the same way (<see cref="StoredFile"/>):
+/// each save writes a temporary file, flushes it to disk and renames it over the old one; a damaged
+/// or oversized file is set aside, reported once, and the popup starts afresh.
 /// </summary>
 internal sealed class RatePopupFile(string path, Log log)
 {
+    private bool _failing;
+
     public string Path { get; } = path;
 
     /// <summary>Where a damaged file was moved, if loading found one.</summary>
@@ -17,52 +19,45 @@ internal sealed class RatePopupFile(string path, Log log)
 
     public RatePopupState Load()
     {
-        if (!File.Exists(Path))
+        StoredFile.RemoveStaleTemps(Path);
+        var read = StoredFile.Read(Path);
+        switch (read.Kind)
         {
-            return new RatePopupState();
+            case StoredReadKind.Missing:
+                return new RatePopupState();
+            case StoredReadKind.BrokenLink:
+                log.Warning($"rate popup file {Path}: {read.Problem}; starting afresh, and saving replaces the link with the file");
+                return new RatePopupState();
+            case StoredReadKind.NotAFile or StoredReadKind.Unreadable:
+                log.Error($"rate popup file unreadable ({read.Problem}): {Path}; starting afresh");
+                return new RatePopupState();
+            case StoredReadKind.Read when RatePopupState.Parse(read.Text!) is { } state:
+                return state;
         }
 
-        string text;
-        try
-        {
-            text = File.ReadAllText(Path, Encoding.UTF8);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"rate popup file unreadable ({e.Message}): {Path}; starting afresh");
-            return new RatePopupState();
-        }
-
-        if (RatePopupState.Parse(text) is { } state)
-        {
-            return state;
-        }
-
-        SetAside();
+        SetAside(read.Kind == StoredReadKind.TooLarge ? read.Problem : null);
         return new RatePopupState();
     }
 
     public void Save(RatePopupState state)
     {
-        var tmp = Path + ".tmp";
         try
         {
-            var bytes = Encoding.UTF8.GetBytes(state.Serialize());
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                fs.Write(bytes);
-                fs.Flush(flushToDisk: true);
-            }
-
-            File.Move(tmp, Path, overwrite: true);
+            StoredFile.Write(Path, state.Serialize());
+            _failing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"could not save the rate popup file {Path}: {e.Message}");
+            // Said once, as for the settings.
+            if (!_failing)
+            {
+                _failing = true;
+                log.Error($"could not save the rate popup file {Path}: {e.Message}");
+            }
         }
     }
 
-    private void SetAside()
+    private void SetAside(string? why)
     {
         var aside = $"{Path}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
         for (var n = 1; File.Exists(aside); n++)
@@ -74,7 +69,7 @@ internal sealed class RatePopupFile(string path, Log log)
         {
             File.Move(Path, aside);
             SetAsidePath = aside;
-            log.Error($"rate popup file was damaged; kept it as {aside} and started afresh");
+            log.Error($"rate popup file was damaged{(why is null ? "" : $" ({why})")}; kept it as {aside} and started afresh");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -9,6 +9,9 @@ public sealed record RatePopupState
     public const string Header = "snackworks-rate-popup";
     public const int FormatVersion = 1;
 
+    // Spaces and tabs around a line are not part of it.
+    private static readonly char[] Blanks = [' ', '\t'];
+
     /// <summary>Custom events counted so far.</summary>
     public int Events { get; init; }
 
@@ -35,8 +38,10 @@ public sealed record RatePopupState
     /// <summary>Reads a file's text; null when it is damaged. Keys it does not know are skipped.</summary>
     public static RatePopupState? Parse(string text)
     {
-        var lines = text.Split('\n');
-        var head = lines[0].Split(' ');
+        // A file edited on Windows, or by hand with a space left at a line's end, reads the same.
+        text = text.TrimStart('\uFEFF').Replace("\r\n", "\n", StringComparison.Ordinal);
+        var lines = text.Split('\n').Select(l => l.Trim(Blanks)).ToArray();
+        var head = lines[0].Split(' ', StringSplitOptions.RemoveEmptyEntries);
         if (head.Length != 2 || head[0] != Header
             || !int.TryParse(head[1], NumberStyles.None, CultureInfo.InvariantCulture, out var version) || version < 1)
         {
@@ -44,7 +49,7 @@ public sealed record RatePopupState
         }
 
         // A file cut short loses its final newline: treat that as damage rather than guess.
-        if (!text.EndsWith('\n'))
+        if (!text.TrimEnd(Blanks).EndsWith('\n'))
         {
             return null;
         }
@@ -58,8 +63,8 @@ public sealed record RatePopupState
                 return null;
             }
 
-            var value = line.AsSpan(eq + 1);
-            switch (line[..eq])
+            var value = line.AsSpan(eq + 1).TrimStart(Blanks);
+            switch (line[..eq].TrimEnd(Blanks))
             {
                 case "events" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var events):
                     state = state with { Events = events };

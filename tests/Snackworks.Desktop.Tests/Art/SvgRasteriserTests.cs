@@ -90,6 +90,8 @@ public sealed class SvgRasteriserTests : IDisposable
         { "cut.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"10\" height=\"10\"><rect width=", "not a readable SVG", 10 },
         { "empty.svg", "", "not an SVG file", 100 },
         { "sizeless.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"0\" height=\"0\"></svg>", "not an SVG file", 100 },
+        // The SVG library walks nesting on its stack: this deep it would overflow it and end the process.
+        { "deep.svg", $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"10\" height=\"10\">{string.Concat(Enumerable.Repeat("<g>", 20_000))}<rect width=\"10\" height=\"10\"/>{string.Concat(Enumerable.Repeat("</g>", 20_000))}</svg>", "nest deeper than", 10 },
     };
 
     [Theory]
@@ -139,5 +141,48 @@ public sealed class SvgRasteriserTests : IDisposable
         var art = new SvgRasteriser(log.Log).Rasterise(strip, 1_000_000f);
 
         Assert.Equal((SvgRasteriser.MaxSide, 17), (art.Image.Width, art.Image.Height));
+    }
+
+    [Fact]
+    public async Task ArtIsDrawnFromItsOwnFileAloneNeverFromTheNetworkOrAnotherFile()
+    {
+        // A server that takes connections and never answers: a fetch would wait on it for minutes.
+        var server = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        server.Start();
+        var address = $"http://127.0.0.1:{((System.Net.IPEndPoint)server.LocalEndpoint).Port}";
+        var red = Path.Combine(folder.Path, "red.png");
+        using (var bitmap = new SkiaSharp.SKBitmap(4, 4))
+        {
+            bitmap.Erase(SkiaSharp.SKColors.Red);
+            File.WriteAllBytes(red, bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100).ToArray());
+        }
+        var path = folder.Write("reaching.svg", $$"""
+            <svg xmlns="http://www.w3.org/2000/svg" xmlns:xlink="http://www.w3.org/1999/xlink" width="40" height="20">
+              <style>@import url({{address}}/sheet.css); rect.far { fill: url({{address}}/paint.svg#p) }</style>
+              <defs><rect id="own" width="10" height="10" fill="#00ff00"/></defs>
+              <image x="0" y="0" width="20" height="20" href="{{address}}/picture.png"/>
+              <image x="20" y="0" width="20" height="20" xlink:href="file://{{red}}"/>
+              <use href="{{address}}/other.svg#thing"/>
+              <use x="30" y="10" href="#own"/>
+              <rect x="0" y="10" width="10" height="10" style="fill: url({{address}}/fill.svg#f)"/>
+            </svg>
+            """);
+        var rasteriser = new SvgRasteriser(log.Log);
+
+        var drawing = Task.Run(() => (rasteriser.Rasterise(path, 1f), rasteriser.Rasterise(path, 2f)));
+        var finished = await Task.WhenAny(drawing, Task.Delay(TimeSpan.FromSeconds(60)));
+        Assert.True(finished == drawing, "the art was still being drawn after 60 s: it waits on the network");
+
+        var (art, _) = await drawing;
+        Assert.False(server.Pending(), "the rasteriser connected to the server named in the art");
+        server.Stop();
+        Assert.False(art.IsPlaceholder);
+        Assert.Equal(new Rgba(0, 0, 0, 0), art.Image[5, 5]);
+        Assert.Equal(new Rgba(0, 0, 0, 0), art.Image[25, 5]);
+        Assert.Equal(new Rgba(0, 255, 0, 255), art.Image[35, 15]);
+        var line = Assert.Single(log.Lines);
+        Assert.StartsWith("warning: ", line);
+        Assert.Contains(path, line);
+        Assert.Contains(address, line);
     }
 }

@@ -56,6 +56,19 @@ public sealed class ProgramCopy : IDisposable
         Directory.CreateSymbolicLink(Path.Combine(Content, "strings"), Path.Combine(Repository.Content, "strings"));
     }
 
+    /// <summary>Gives the copy sounds of its own (copies, not links), for a test to damage.</summary>
+    public string OwnSounds()
+    {
+        var sounds = Path.Combine(Content, "sounds");
+        Directory.Delete(sounds);
+        Directory.CreateDirectory(sounds);
+        foreach (var sound in Directory.EnumerateFiles(Path.Combine(Repository.Content, "sounds")))
+        {
+            File.Copy(sound, Path.Combine(sounds, Path.GetFileName(sound)));
+        }
+        return sounds;
+    }
+
     /// <summary>Runs the copy in a window (on a virtual display when there is none); skips off CI where none can be shown.</summary>
     public ProgramRun Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
     {

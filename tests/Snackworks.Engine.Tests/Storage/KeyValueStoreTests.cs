@@ -190,6 +190,127 @@ public sealed class KeyValueStoreTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("a space after a value", "snackworks-store 1\nPolicyOff=100\nlock=2 \n")]
+    [InlineData("spaces and tabs around lines", "snackworks-store 1 \n\tPolicyOff = 100\t\n lock=2\n")]
+    [InlineData("windows line ends and a space", "snackworks-store 1\r\nPolicyOff=100 \r\nlock=2\r\n")]
+    [InlineData("a byte order mark", "\uFEFFsnackworks-store 1\nPolicyOff=100\nlock=2\n")]
+    public void A_file_touched_by_hand_reads_the_same(string what, string text)
+    {
+        File.WriteAllText(FilePath, text);
+
+        var store = Open();
+
+        Assert.True((100, 2) == (store.GetInt("PolicyOff"), store.GetInt("lock")), what);
+        Assert.Null(store.SetAsidePath);
+        Assert.Empty(_log.Logs);
+    }
+
+    [Fact]
+    public void A_file_far_larger_than_settings_is_set_aside_unread_and_saving_goes_on()
+    {
+        var huge = "snackworks-store 1\n" + string.Concat(Enumerable.Range(0, 40_000).Select(i => $"key{i}=1\n"));
+        File.WriteAllText(FilePath, huge);
+
+        var store = Open();
+
+        Assert.False(store.HasKey("key1"));
+        Assert.NotNull(store.SetAsidePath);
+        Assert.Equal(huge.Length, new FileInfo(store.SetAsidePath).Length);
+        var said = Assert.Single(_log.Errors);
+        Assert.Contains("bytes", said, StringComparison.Ordinal);
+        store.SetInt("lock", 2);
+        Assert.Equal(2, Open().GetInt("lock"));
+    }
+
+    [Theory]
+    [InlineData("a link to nowhere")]
+    [InlineData("a loop of links")]
+    public void A_link_at_the_file_that_leads_to_no_file_reads_as_none_and_saving_replaces_it(string what)
+    {
+        if (what == "a loop of links")
+        {
+            File.CreateSymbolicLink(FilePath, Path.Combine(_dir.Path, "other.txt"));
+            File.CreateSymbolicLink(Path.Combine(_dir.Path, "other.txt"), FilePath);
+        }
+        else
+        {
+            File.CreateSymbolicLink(FilePath, Path.Combine(_dir.Path, "gone", "settings.txt"));
+        }
+
+        var store = Open();
+        store.SetInt("lock", 2);
+
+        Assert.Equal(2, Open().GetInt("lock"));
+        Assert.Null(new FileInfo(FilePath).LinkTarget);
+        Assert.Empty(_log.Errors);
+        Assert.Single(_log.Logs, l => l.Level == LogLevel.Warning && l.Message.Contains("link", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task A_named_pipe_in_place_of_the_file_is_not_waited_on_and_is_left_alone()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
+        {
+            return;
+        }
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [FilePath]))
+        {
+            mkfifo.WaitForExit();
+        }
+
+        var opening = Task.Run(Open);
+        Assert.True(await Task.WhenAny(opening, Task.Delay(TimeSpan.FromSeconds(30))) == opening, "the store was still opening after 30 s: it waits on the pipe");
+
+        var store = await opening;
+        store.SetInt("lock", 2);
+        Assert.Equal(2, store.GetInt("lock"));
+        Assert.Contains("not a plain file", Assert.Single(_log.Errors), StringComparison.Ordinal);
+        Assert.Equal(0, new FileInfo(FilePath).Length);
+    }
+
+    [Fact]
+    public void A_folder_left_where_the_old_temporary_file_was_stands_in_no_save_s_way()
+    {
+        File.WriteAllText(FilePath, "snackworks-store 1\nlock=2\n");
+        Directory.CreateDirectory(FilePath + ".tmp");
+
+        var store = Open();
+        store.SetInt("PolicyOff", 100);
+
+        Assert.Equal((2, 100), (Open().GetInt("lock"), Open().GetInt("PolicyOff")));
+        Assert.Empty(_log.Errors);
+        Assert.True(Directory.Exists(FilePath + ".tmp"));
+    }
+
+    [Fact]
+    public async Task Two_copies_saving_on_one_folder_never_let_a_reader_find_half_a_file_or_an_empty_one()
+    {
+        File.WriteAllText(FilePath, "snackworks-store 1\nlock=2\n");
+        var one = Open();
+        var other = Open();
+        var saving = new[] { one, other }.Select((store, n) => Task.Run(() =>
+        {
+            for (var i = 0; i < 300; i++)
+            {
+                store.SetInt($"counter{n}", i);
+            }
+        })).ToArray();
+
+        var reads = 0;
+        while (!Task.WhenAll(saving).IsCompleted || reads == 0)
+        {
+            var read = StoredFile.Read(FilePath);
+            Assert.Equal(StoredReadKind.Read, read.Kind);
+            Assert.True(KeyValueStore.Parse(read.Text!, out _) is { } values && values["lock"] == 2, $"read {reads}: '{read.Text}'");
+            reads++;
+        }
+
+        await Task.WhenAll(saving);
+        Assert.Empty(_log.Errors);
+        Assert.Equal([KeyValueStore.FileName], _dir.Files());
+    }
+
     private KeyValueStore Open() => new(_dir.Path, new Log(_log));
 
     private sealed class SimulatedCrash : Exception

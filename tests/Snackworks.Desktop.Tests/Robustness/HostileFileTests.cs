@@ -1,0 +1,44 @@
+using Snackworks.Desktop.Tests.Support;
+
+namespace Snackworks.Desktop.Tests.Robustness;
+
+/// <summary>
+/// The real program given files that would make it hang: each is named once, and the game plays on
+/// to its end.
+/// </summary>
+public sealed class HostileFileTests : IClassFixture<ProgramCopy>, IDisposable
+{
+    private readonly ProgramCopy copy;
+    private readonly TempFolder data = new();
+
+    public HostileFileTests(ProgramCopy copy)
+    {
+        this.copy = copy;
+        copy.ResetContent();
+    }
+
+    public void Dispose() => data.Dispose();
+
+    [SkippableFact]
+    public void ALoopingSoundCutShortAfterItsHeaderStaysSilentAndTheMixingPlaysOn()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "LD_PRELOAD is Linux's");
+        var library = NullAudio.Library(out var why);
+        Skip.If(library is null && !Machine.IsCi, why);
+        var pour = Path.Combine(copy.OwnSounds(), "milk_pour.wav");
+        using (var file = new FileStream(pour, FileMode.Open))
+        {
+            // An interrupted copy: the header promises samples that never came.
+            file.SetLength(44);
+        }
+
+        // Far enough into the mixing for the milk to be poured (its sound loops while it pours).
+        var run = copy.Run(
+            ["--autoplay", "--scene", "4Mixing", "--frames", "500", "--data-dir", data.Path],
+            new Dictionary<string, string?> { ["LD_PRELOAD"] = library });
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Error}");
+        var said = Assert.Single(run.ErrorLines, l => l.StartsWith("error:", StringComparison.Ordinal));
+        Assert.Contains($"sound {pour} cannot be played: its header promises", said, StringComparison.Ordinal);
+    }
+}
