@@ -90,7 +90,7 @@ public sealed class DesktopSession(
         using var stop = Stop ?? StopSignal.Listen();
         while (!window.CloseRequested)
         {
-            StopSignal.Progress();
+            StopSignal.FrameBegun();
             frames++;
             var last = (options.Frames is { } limit && frames >= limit) || stop.Requested;
             if (!Frame(last, out exitCode) || last)
@@ -98,11 +98,12 @@ public sealed class DesktopSession(
                 break;
             }
         }
-        StopPreparing();
         if (options.Report)
         {
             report.Write();
         }
+        stop.Ending(exitCode);
+        StopPreparing();
         return exitCode;
     }
 

@@ -7,26 +7,34 @@ namespace Snackworks.Desktop.Window;
 /// A request from outside to stop (SIGTERM from a session ending or a test harness, Ctrl+C in a
 /// terminal) ends the game like closing its window: the frame under way is the last, so its
 /// screenshot and the run's report are still written. It is heard from the program's first
-/// moment, so a request during the start ends the game after its first frame. A game that is
-/// stuck (nothing of it has moved for <see cref="StuckSeconds"/> since the request) is ended at
-/// once, and so is every game still running <see cref="LatestSeconds"/> after the request, or at
-/// a second request.
+/// moment, so a request during the start ends the game after its first frame. A game whose frames
+/// have stopped (stuck for <see cref="StuckSeconds"/> since the request) is ended at once, and so is
+/// one still starting or running <see cref="LatestSeconds"/> after the request, or at a second
+/// request. Once the last frame is over, tidying up is given a moment, then cut short.
 /// </summary>
 public sealed class StopSignal : IDisposable
 {
     /// <summary>The exit code of a game ended at once: the usual one for SIGTERM.</summary>
     public const int EndedAtOnce = 143;
 
-    // A game whose frames or start-up steps have not moved for this long since the request is stuck.
+    // A game whose frames have not moved on for this long since the request is stuck.
     private const double StuckSeconds = 0.8;
     // A start slowed by a busy machine may finish its first frame (screenshot, report) until then.
-    private const double LatestSeconds = 2.5;
+    private const double LatestSeconds = 3.0;
 
-    private static long lastProgress = Stopwatch.GetTimestamp();
+    // After the last frame, tidying up (background art, the cache's saves) may take until this
+    // long after the request, and at least the second figure after the last frame.
+    private const double TidySeconds = 1.0;
+    private const double MinimumTidySeconds = 0.25;
+
+    private static long lastProgress;
+    private static volatile bool framing;
 
     private readonly List<PosixSignalRegistration> registrations = [];
     private readonly ManualResetEventSlim ended = new();
     private volatile bool requested;
+    private volatile int endingCode;
+    private long endingAt;
 
     private StopSignal()
     {
@@ -34,8 +42,22 @@ public sealed class StopSignal : IDisposable
 
     public bool Requested => requested;
 
-    /// <summary>Notes that the game moved on (a frame, a step of the start): it is not stuck.</summary>
-    public static void Progress() => Volatile.Write(ref lastProgress, Stopwatch.GetTimestamp());
+    /// <summary>
+    /// The last frame is over (its screenshot and report written): what is left is tidying up, which
+    /// a request to stop does not wait on for long. The process then ends with <paramref name="exitCode"/>.
+    /// </summary>
+    public void Ending(int exitCode)
+    {
+        endingCode = exitCode;
+        Volatile.Write(ref endingAt, Stopwatch.GetTimestamp());
+    }
+
+    /// <summary>Notes that a frame begins: the game is not stuck.</summary>
+    public static void FrameBegun()
+    {
+        Volatile.Write(ref lastProgress, Stopwatch.GetTimestamp());
+        framing = true;
+    }
 
     public static StopSignal Listen()
     {
@@ -85,8 +107,17 @@ public sealed class StopSignal : IDisposable
         {
             var now = Stopwatch.GetTimestamp();
             var since = Stopwatch.GetElapsedTime(heardAt, now).TotalSeconds;
+            if (Volatile.Read(ref endingAt) is var ending and > 0)
+            {
+                if (since >= TidySeconds && Stopwatch.GetElapsedTime(ending, now).TotalSeconds >= MinimumTidySeconds)
+                {
+                    Console.Out.Flush();
+                    Environment.Exit(endingCode);
+                }
+                continue;
+            }
             var still = Stopwatch.GetElapsedTime(Math.Max(heardAt, Volatile.Read(ref lastProgress)), now).TotalSeconds;
-            if (still >= StuckSeconds || since >= LatestSeconds)
+            if ((framing && still >= StuckSeconds) || since >= LatestSeconds)
             {
                 Console.Error.WriteLine($"error: the game did not end within {since:0.0} s of being asked to stop; it was ended at once");
                 Console.Error.Flush();
