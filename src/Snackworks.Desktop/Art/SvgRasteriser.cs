@@ -92,6 +92,8 @@ public sealed class SvgRasteriser(DesktopLog log)
 
     private RasterisedArt Rasterise(string path, float sourceWidth, float sourceHeight, string? problem, int width, int height)
     {
+        // A scene's art drawn on the game's thread is a long step made of short ones.
+        Window.StopSignal.Progress();
         if (problem is null)
         {
             var image = TryDraw(path, sourceWidth, sourceHeight, width, height, out problem);

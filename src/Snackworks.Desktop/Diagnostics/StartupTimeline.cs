@@ -28,6 +28,7 @@ public static class StartupTimeline
     public static void Mark(string step)
     {
         var now = Stopwatch.GetTimestamp();
+        Window.StopSignal.Progress();
         lock (Gate)
         {
             Steps.Add(step);

@@ -90,9 +90,9 @@ public sealed class DesktopSession(
         using var stop = Stop ?? StopSignal.Listen();
         while (!window.CloseRequested)
         {
-            StopSignal.FrameBegun();
             frames++;
             var last = (options.Frames is { } limit && frames >= limit) || stop.Requested;
+            StopSignal.FrameBegun(last);
             if (!Frame(last, out exitCode) || last)
             {
                 break;
@@ -149,8 +149,10 @@ public sealed class DesktopSession(
             // The scene file was refused before the old scene was touched: play on in it.
             log.Error(broken.Message);
         }
+        StopSignal.Progress();
         developer?.Update();
         sound.Update();
+        StopSignal.Progress();
         if (world.QuitRequested || platform.QuitRequested)
         {
             return false;
@@ -180,6 +182,7 @@ public sealed class DesktopSession(
             FitFont(view.PixelsPerUnitY, viewport.Height);
         }
         RefreshArt(view.PixelsPerUnitY, viewport.Height);
+        StopSignal.Progress();
 
         Raylib.BeginDrawing();
         // The whole window is cleared to the view's background and the bars are drawn over what

@@ -7,20 +7,22 @@ namespace Snackworks.Desktop.Window;
 /// A request from outside to stop (SIGTERM from a session ending or a test harness, Ctrl+C in a
 /// terminal) ends the game like closing its window: the frame under way is the last, so its
 /// screenshot and the run's report are still written. It is heard from the program's first
-/// moment, so a request during the start ends the game after its first frame. A game whose frames
-/// have stopped (stuck for <see cref="StuckSeconds"/> since the request) is ended at once, and so is
-/// one still starting or running <see cref="LatestSeconds"/> after the request, or at a second
-/// request. Once the last frame is over, tidying up is given a moment, then cut short.
+/// moment, so a request during the start ends the game after its first frame. A game that has
+/// stopped moving (no step of a frame for <see cref="StuckSeconds"/> since the request; during the
+/// start or the last frame, whose steps are longer, <see cref="SlowStepSeconds"/>) is ended at
+/// once, and so is one asked a second time. Once the last frame is over, tidying up is given a
+/// moment, then cut short.
 /// </summary>
 public sealed class StopSignal : IDisposable
 {
     /// <summary>The exit code of a game ended at once: the usual one for SIGTERM.</summary>
     public const int EndedAtOnce = 143;
 
-    // A game whose frames have not moved on for this long since the request is stuck.
-    private const double StuckSeconds = 0.8;
-    // A start slowed by a busy machine may finish its first frame (screenshot, report) until then.
-    private const double LatestSeconds = 3.0;
+    // A game none of whose frame's steps has moved on for this long since the request is stuck.
+    private const double StuckSeconds = 1.0;
+    // The start (opening the window) and the last frame (saving its screenshot) take longer steps,
+    // much longer on a busy machine; they still end with what was asked of them.
+    private const double SlowStepSeconds = 5.0;
 
     // After the last frame, tidying up (background art, the cache's saves) may take until this
     // long after the request, and at least the second figure after the last frame.
@@ -29,6 +31,7 @@ public sealed class StopSignal : IDisposable
 
     private static long lastProgress;
     private static volatile bool framing;
+    private static volatile bool lastFrame;
 
     private readonly List<PosixSignalRegistration> registrations = [];
     private readonly ManualResetEventSlim ended = new();
@@ -52,11 +55,15 @@ public sealed class StopSignal : IDisposable
         Volatile.Write(ref endingAt, Stopwatch.GetTimestamp());
     }
 
-    /// <summary>Notes that a frame begins: the game is not stuck.</summary>
-    public static void FrameBegun()
+    /// <summary>Notes that the game has moved on (a step of the start or of a frame): it is not stuck.</summary>
+    public static void Progress() => Volatile.Write(ref lastProgress, Stopwatch.GetTimestamp());
+
+    /// <summary>Notes that a frame begins; <paramref name="last"/> when it is the last one.</summary>
+    public static void FrameBegun(bool last)
     {
-        Volatile.Write(ref lastProgress, Stopwatch.GetTimestamp());
+        Progress();
         framing = true;
+        lastFrame |= last;
     }
 
     public static StopSignal Listen()
@@ -117,7 +124,7 @@ public sealed class StopSignal : IDisposable
                 continue;
             }
             var still = Stopwatch.GetElapsedTime(Math.Max(heardAt, Volatile.Read(ref lastProgress)), now).TotalSeconds;
-            if ((framing && still >= StuckSeconds) || since >= LatestSeconds)
+            if (still >= (framing && !lastFrame ? StuckSeconds : SlowStepSeconds))
             {
                 Console.Error.WriteLine($"error: the game did not end within {since:0.0} s of being asked to stop; it was ended at once");
                 Console.Error.Flush();
