@@ -287,7 +287,8 @@ public static class StoredFile
             return File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
         }
         var flags = OperatingSystem.IsLinux() ? OpenReadOnlyNonBlocking | CloseOnExecLinux : OpenReadOnlyNonBlockingMac | CloseOnExecMac;
-        var fd = Open(path, flags);
+        // The path as the C library takes it: UTF-8, ended by a zero byte.
+        var fd = Open(Encoding.UTF8.GetBytes(path + "\0"), flags);
         if (fd >= 0)
         {
             return new SafeFileHandle(fd, ownsHandle: true);
@@ -303,5 +304,5 @@ public static class StoredFile
     }
 
     [DllImport("libc", EntryPoint = "open", SetLastError = true)]
-    private static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+    private static extern int Open(byte[] path, int flags);
 }
