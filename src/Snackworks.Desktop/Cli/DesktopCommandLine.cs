@@ -36,6 +36,7 @@ public static class DesktopCommandLine
         ("--data-dir", "DIR", "Folder for saved progress (default: the user data folder)."),
         ("--scene", "NAME", "Start in the named scene."),
         ("--mute", null, "Start with the sound off (M toggles it)."),
+        ("--tap-carry", null, "A tap lifts an item and a second tap puts it down (for hands that cannot hold a button while moving)."),
         ("--switch-scan", "SECONDS", "Play with one switch: the focus steps by itself every 1 to 4 seconds (2 if unsure); any key or button acts."),
         ("--no-vsync", null, "Do not wait for the display's refresh; draw as often as the machine can (for measuring)."),
         ("--frames", "N", "Quit after N frames."),
@@ -177,6 +178,9 @@ public static class DesktopCommandLine
                 return null;
             case "--fullscreen":
                 options = options with { WindowMode = WindowMode.Fullscreen };
+                return null;
+            case "--tap-carry":
+                options = options with { TapToCarry = true };
                 return null;
             case "--mute":
                 options = options with { Mute = true };

@@ -19,6 +19,9 @@ public sealed record DesktopOptions
 
     public bool Mute { get; init; }
 
+    /// <summary>A tap lifts an item and the next tap puts it down.</summary>
+    public bool TapToCarry { get; init; }
+
     /// <summary>Seconds between the focus's steps when playing with one switch; null without.</summary>
     public float? SwitchScan { get; init; }
 

@@ -81,6 +81,7 @@ public sealed class DesktopSession(
     {
         world.Scenes.SceneLoaded += _ => sceneChanged = true;
         world.Focus.ScanSeconds = options.SwitchScan ?? 0f;
+        world.Pointer.TapToCarry = options.TapToCarry;
         windowFullScreen = window.IsFullScreen;
         world.Screen.FullScreen = windowFullScreen;
         window.KeptInBackground = options.Background;

@@ -21,13 +21,28 @@ public sealed class PointerSystem
     /// <summary>How long after a button's tap a press on a different button is ignored.</summary>
     public const float TapGuardSeconds = 0.35f;
 
+    // A press and release closer together than this (pixels) is a tap, for tap-to-carry.
+    private const float TapWander = 12f;
+
     private readonly List<Collider> _colliders = [];
     private readonly List<Behaviour> _receivers = [];
     private GameObject? _pressed;
     private GameObject? _guardOwner;
     private double _guardUntil = double.NegativeInfinity;
+    private GameObject? _tapCarried;
+    private Vector2 _pressedAt;
 
     public GameObject? Pressed => _pressed;
+
+    /// <summary>
+    /// For small hands that cannot hold a button while moving: a tap on an item that is carried
+    /// lifts it, it follows the pointer without a press, and the next tap puts it down there (where
+    /// it is taken, or else back home). Dragging works alongside.
+    /// </summary>
+    public bool TapToCarry { get; set; }
+
+    /// <summary>The item lifted by a tap, following the pointer until the next tap.</summary>
+    public GameObject? TapCarried => _tapCarried;
 
     internal void Step(World world)
     {
@@ -51,6 +66,19 @@ public sealed class PointerSystem
             Deliver(_pressed, static (b, p) => b.OnPointerDrag(p), input.Position);
         }
 
+        if (_tapCarried is { } carried)
+        {
+            if (!IsCarriable(carried))
+            {
+                // Taken where it goes on the way: nothing is carried any more.
+                _tapCarried = null;
+            }
+            else if (events.Count == 0)
+            {
+                Deliver(carried, static (b, p) => b.OnPointerDrag(p), input.Position);
+            }
+        }
+
         if (!input.IsDown && _pressed is not null)
         {
             Release(world, input.Position);
@@ -59,6 +87,21 @@ public sealed class PointerSystem
 
     private void Press(World world, Vector2 point)
     {
+        if (_tapCarried is { } carried)
+        {
+            // The second tap puts the item down where it is pointed at; the tap presses nothing else.
+            _tapCarried = null;
+            if (IsCarriable(carried))
+            {
+                Deliver(carried, static (b, p) => b.OnPointerDrag(p), point);
+                Deliver(carried, static (b, p) => b.OnPointerUp(p), point);
+            }
+
+            _pressed = null;
+            return;
+        }
+
+        _pressedAt = point;
         _pressed = HitTest(world, point);
         if (_pressed is null)
         {
@@ -83,6 +126,12 @@ public sealed class PointerSystem
 
         var released = _pressed;
         _pressed = null;
+        if (TapToCarry && Vector2.Distance(point, _pressedAt) <= TapWander && IsCarriable(released))
+        {
+            _tapCarried = released;
+            return;
+        }
+
         var guards = IsGuardedButton(released);
         Deliver(released, static (b, p) => b.OnPointerUp(p), point);
         if (guards)
@@ -90,6 +139,25 @@ public sealed class PointerSystem
             _guardOwner = released;
             _guardUntil = world.Clock.TimeSinceStart + TapGuardSeconds;
         }
+    }
+
+    private static bool IsCarriable(GameObject obj)
+    {
+        if (obj.IsDestroyed || !obj.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IFocusable { FocusGesture: FocusGesture.Carry, CanFocus: true } and Behaviour { IsActiveAndEnabled: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>True while a press at this screen point would be ignored by the tap guard.</summary>
@@ -168,5 +236,9 @@ public sealed class PointerSystem
     }
 
     /// <summary>A new scene: nothing is held. The tap guard stays, so a double tap cannot reach the new scene's buttons either.</summary>
-    internal void Reset() => _pressed = null;
+    internal void Reset()
+    {
+        _pressed = null;
+        _tapCarried = null;
+    }
 }

@@ -28,7 +28,7 @@ public sealed class DesktopCommandLineTests
             "--fullscreen", "--size", "1920x1080", "--data-dir", folder, "--scene", "14PizzaDough", "--mute",
             "--no-vsync", "--frames", "30", "--screenshot", shot, "--log-level", "DEBUG", "--autoplay",
             "--screenshot-dir", folder, "--screenshot-every", "2.5", "--report", "--show-overlay", "Rewarded",
-            "--line", "Pizza", "--background",
+            "--line", "Pizza", "--background", "--switch-scan", "1.5", "--tap-carry",
         ]);
 
         Assert.Equal(new DesktopOptions
@@ -49,6 +49,8 @@ public sealed class DesktopCommandLineTests
             Background = true,
             ShowOverlay = ShownOverlay.Rewarded,
             Line = SelectionChoice.Pizza,
+            SwitchScan = 1.5f,
+            TapToCarry = true,
         }, result.Options);
         Assert.Equal(500, DesktopCommandLine.Parse(["--bench-sprites", "500"]).Options!.BenchSprites);
     }
@@ -103,6 +105,10 @@ public sealed class DesktopCommandLineTests
     [InlineData("--screenshot-every", "--screenshot-every", "NaN", "--screenshot-dir", ".")]
     [InlineData("--screenshot-every", "--screenshot-every", "Infinity", "--screenshot-dir", ".")]
     [InlineData("--windowed", "--windowed", "--fullscreen")]
+    [InlineData("--switch-scan", "--switch-scan", "0.5")]
+    [InlineData("--switch-scan", "--switch-scan", "5")]
+    [InlineData("--switch-scan", "--switch-scan", "often")]
+    [InlineData("--switch-scan", "--switch-scan")]
     [InlineData("--bench-sprites", "--bench-sprites", "0")]
     [InlineData("--bench-sprites", "--bench-sprites", "500", "--scene", "3Market")]
     [InlineData("--show-overlay", "--show-overlay", "none")]

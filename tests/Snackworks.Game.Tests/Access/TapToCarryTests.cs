@@ -1,0 +1,65 @@
+using System.Numerics;
+using Snackworks.Engine.Hosting;
+using Snackworks.Engine.Storage;
+using Snackworks.Game.Frame;
+using Snackworks.Game.Levels.Shopping;
+using Snackworks.Game.Tests.Frame;
+using Snackworks.Testing;
+
+namespace Snackworks.Game.Tests.Access;
+
+/// <summary>Tap to carry in the shop: a tap lifts a good, it follows the pointer unpressed, the next tap puts it down.</summary>
+public sealed class TapToCarryTests
+{
+    private static HeadlessHost Shop(bool tapToCarry)
+    {
+        GameStatics.Reset();
+        var store = new KeyValueStore();
+        store.SetInt(StoredKeys.Lock, StoredKeys.LinesUnlocked);
+        var host = new HeadlessHost(RepoPaths.Content, SceneNames.BuildList, SnackworksGame.Assemblies, store, 1, configure: SnackworksGame.Configure);
+        host.World.Pointer.TapToCarry = tapToCarry;
+        host.Start(SceneNames.Market);
+        var milk = host.Object("Milk");
+        Assert.True(host.RunUntil(() => milk.GetComponent<MarketDrag>() is not null, 10f), "the goods to wake up");
+        host.RunSeconds(1f);
+        return host;
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void A_tap_lifts_the_good_it_follows_the_pointer_and_a_tap_on_the_trolley_puts_it_in(bool tapToCarry, int bought)
+    {
+        var host = Shop(tapToCarry);
+        var milk = host.Object("Milk");
+        var home = milk.WorldPosition;
+        host.Tap("Milk");
+        host.MoveTo(MarketDrag.Centre, 20);
+        Assert.Equal(tapToCarry, milk.WorldPosition != home);
+        host.Tap(MarketDrag.Centre);
+        host.RunSeconds(0.5f);
+        Assert.Equal(bought, host.Controller<MarketObj>().count);
+        Assert.Null(host.World.Pointer.TapCarried);
+        if (bought == 0)
+        {
+            FrameHost.Near(home, milk.WorldPosition);
+        }
+    }
+
+    [Fact]
+    public void A_second_tap_anywhere_else_puts_the_good_back_and_dragging_still_works()
+    {
+        var host = Shop(true);
+        var milk = host.Object("Milk");
+        var home = milk.WorldPosition;
+        host.Tap("Milk");
+        host.MoveTo(new Vector3(-1f, -2.5f, 0f), 10);
+        host.Tap(new Vector3(-1f, -2.5f, 0f));
+        host.RunSeconds(0.2f);
+        FrameHost.Near(home, milk.WorldPosition);
+        Assert.Equal(0, host.Controller<MarketObj>().count);
+
+        host.Drag("Milk", MarketDrag.Centre, 20);
+        Assert.Equal(1, host.Controller<MarketObj>().count);
+    }
+}
