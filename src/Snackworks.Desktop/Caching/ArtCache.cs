@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Globalization;
+using System.IO.Compression;
 using System.Text;
 using Microsoft.Win32.SafeHandles;
 using Snackworks.Desktop.Art;
@@ -20,10 +21,10 @@ namespace Snackworks.Desktop.Caching;
 /// </summary>
 public sealed class ArtCache(string folder, DesktopLog log, int maxEntries = ArtCache.DefaultMaxEntries, long maxBytes = ArtCache.DefaultMaxBytes)
 {
-    /// <summary>Bump when the file layout changes.</summary>
-    public const int FormatVersion = 1;
+    /// <summary>Bump when the file layout changes (2: the pages compressed).</summary>
+    public const int FormatVersion = 2;
     public const int DefaultMaxEntries = 64;
-    public const long DefaultMaxBytes = 512L * 1024 * 1024;
+    public const long DefaultMaxBytes = 128L * 1024 * 1024;
 
     private const string Prefix = "art-";
     private const string Extension = ".bin";
@@ -33,6 +34,10 @@ public sealed class ArtCache(string folder, DesktopLog log, int maxEntries = Art
     private const int ChunkBytes = 1024 * 1024;
 
     private static readonly byte[] Magic = "SNKWART\0"u8.ToArray();
+
+    // Zlib at its fastest still shrinks the pages some thirty times (the art is flat colour and
+    // clear margins), and is written in the background anyway; inflating it is what a start waits for.
+    private const CompressionLevel PageCompression = CompressionLevel.Fastest;
 
     private readonly Lock gate = new();
     private readonly List<Task> saves = [];
@@ -190,19 +195,52 @@ public sealed class ArtCache(string folder, DesktopLog log, int maxEntries = Art
         }
     }
 
+    /// <summary>
+    /// The header, the index, then each page's pixels compressed. The index names every page's
+    /// compressed length and hash, known only once the page is written: it goes in first with
+    /// blanks of the same size, and again over them at the end.
+    /// </summary>
     private static void Write(Stream stream, BakedArt baked)
+    {
+        var compressed = new (int Length, ulong Hash)[baked.Pages.Count];
+        WriteHeaderAndIndex(stream, baked, compressed);
+        var buffer = ArrayPool<byte>.Shared.Rent(ChunkBytes);
+        try
+        {
+            for (var i = 0; i < baked.Pages.Count; i++)
+            {
+                var counted = new HashingWriteStream(stream);
+                using (var deflate = new ZLibStream(counted, PageCompression, leaveOpen: true))
+                {
+                    ForEachBand(baked.Pages[i].Pixels, buffer, (bytes, count) => deflate.Write(bytes, 0, count));
+                }
+                compressed[i] = (checked((int)counted.Written), counted.Hash);
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+        stream.Position = 0;
+        WriteHeaderAndIndex(stream, baked, compressed);
+        stream.Flush();
+    }
+
+    private static void WriteHeaderAndIndex(Stream stream, BakedArt baked, (int Length, ulong Hash)[] compressed)
     {
         var index = new MemoryStream();
         using (var writer = new BinaryWriter(index, Encoding.UTF8, leaveOpen: true))
         {
             writer.Write(baked.PixelsPerUnit);
             writer.Write(baked.Pages.Count);
-            foreach (var page in baked.Pages)
+            for (var i = 0; i < baked.Pages.Count; i++)
             {
+                var page = baked.Pages[i];
                 writer.Write(page.Width);
                 writer.Write(page.Height);
                 writer.Write(page.Repeats);
-                writer.Write(HashOf(page.Pixels));
+                writer.Write(compressed[i].Length);
+                writer.Write(compressed[i].Hash);
             }
             writer.Write(baked.Placed.Count);
             foreach (var placed in baked.Placed)
@@ -217,27 +255,12 @@ public sealed class ArtCache(string folder, DesktopLog log, int maxEntries = Art
             }
         }
         var indexBytes = index.ToArray();
-        using (var writer = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true))
-        {
-            writer.Write(Magic);
-            writer.Write(FormatVersion);
-            writer.Write(indexBytes.Length);
-            writer.Write(ContentHash.Of(indexBytes));
-            writer.Write(indexBytes);
-        }
-        var buffer = ArrayPool<byte>.Shared.Rent(ChunkBytes);
-        try
-        {
-            foreach (var page in baked.Pages)
-            {
-                ForEachBand(page.Pixels, buffer, (bytes, count) => stream.Write(bytes, 0, count));
-            }
-        }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(buffer);
-        }
-        stream.Flush();
+        using var header = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true);
+        header.Write(Magic);
+        header.Write(FormatVersion);
+        header.Write(indexBytes.Length);
+        header.Write(ContentHash.Of(indexBytes));
+        header.Write(indexBytes);
     }
 
     private (BakedArt? Baked, string? Problem) Read(SafeFileHandle handle, string path)
@@ -283,13 +306,17 @@ public sealed class ArtCache(string folder, DesktopLog log, int maxEntries = Art
         var file = new CachedArtFile(handle);
         for (var i = 0; i < pageCount; i++)
         {
-            var (width, height, repeats, hash) = (reader.ReadInt32(), reader.ReadInt32(), reader.ReadBoolean(), reader.ReadUInt64());
+            var (width, height, repeats, compressed, hash) = (reader.ReadInt32(), reader.ReadInt32(), reader.ReadBoolean(), reader.ReadInt32(), reader.ReadUInt64());
             if (width is < 1 or > MaxPageSide || height is < 1 or > MaxPageSide)
             {
                 return (null, $"a page of {width}x{height}");
             }
-            pages.Add(new BakedPage(new CachedPagePixels(file, offset, width, height, hash), repeats));
-            offset += (long)width * height * RgbaImage.BytesPerPixel;
+            if (compressed < 1 || offset + compressed > length)
+            {
+                return (null, $"a page of {compressed} compressed bytes where the file has {length - offset} left");
+            }
+            pages.Add(new BakedPage(new CachedPagePixels(file, offset, compressed, width, height, hash), repeats));
+            offset += compressed;
         }
         if (offset != length)
         {
@@ -318,28 +345,8 @@ public sealed class ArtCache(string folder, DesktopLog log, int maxEntries = Art
             return (null, "its index has bytes left over");
         }
 
-        // The pixels are checked against their hashes as they go to the graphics card.
+        // The pages are checked against their hashes as they go to the graphics card.
         return (new BakedArt(pages, placed, pixelsPerUnit, file, () => Damaged(path, "a page does not match its hash")), null);
-    }
-
-    private static ulong HashOf(IPagePixels pixels)
-    {
-        var hash = new ContentHash();
-        if (pixels is RgbaImage image)
-        {
-            hash.Add(image.Pixels);
-            return hash.Value;
-        }
-        var buffer = ArrayPool<byte>.Shared.Rent(ChunkBytes);
-        try
-        {
-            ForEachBand(pixels, buffer, (bytes, count) => hash.Add(bytes.AsSpan(0, count)));
-        }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(buffer);
-        }
-        return hash.Value;
     }
 
     /// <summary>Hands the pixels over in bands of whole rows that fit <paramref name="buffer"/>.</summary>

@@ -52,8 +52,8 @@ public sealed class ArtCacheTests : IDisposable
         return bytes;
     }
 
-    /// <summary>The pixels as the graphics card gets them (in place, from the mapped file), checked against their hash.</summary>
-    private static bool MatchesItsHash(IPagePixels pixels)
+    /// <summary>The pixels as the graphics card gets them (inflated from the mapped file).</summary>
+    private static byte[] UploadedPixelsOf(IPagePixels pixels)
     {
         var bytes = Array.Empty<byte>();
         pixels.UsePixels((data, length) =>
@@ -61,12 +61,11 @@ public sealed class ArtCacheTests : IDisposable
             bytes = new byte[length];
             Marshal.Copy(data, bytes, 0, bytes.Length);
         });
-        Assert.Equal(PixelsOf(pixels), bytes);
-        return ContentHash.Of(bytes) == pixels.ExpectedHash;
+        return bytes;
     }
 
     [Fact]
-    public void AnEntryComesBackAsItWasSavedWithItsPixelsCheckedAgainstTheirHashes()
+    public void AnEntryComesBackAsItWasSavedAndItsPagesAreKeptCompressed()
     {
         var saved = Sample();
         Cache().Save(Key, saved);
@@ -81,7 +80,48 @@ public sealed class ArtCacheTests : IDisposable
         for (var page = 0; page < saved.Pages.Count; page++)
         {
             Assert.Equal(PixelsOf(saved.Pages[page].Pixels), PixelsOf(loaded.Pages[page].Pixels));
-            Assert.True(MatchesItsHash(loaded.Pages[page].Pixels));
+            Assert.Equal(PixelsOf(saved.Pages[page].Pixels), UploadedPixelsOf(loaded.Pages[page].Pixels));
+        }
+    }
+
+    /// <summary>Art is flat colour and clear margins: such a page takes a sliver of its size on disk.</summary>
+    [Fact]
+    public void AFlatPageIsKeptInAFractionOfItsSize()
+    {
+        var page = new RgbaImage(512, 512);
+        for (var y = 100; y < 300; y++)
+        {
+            for (var x = 50; x < 400; x++)
+            {
+                page[x, y] = new Rgba(255, 200, 60, 255);
+            }
+        }
+        var saved = new BakedArt([new BakedPage(page, Repeats: false)], [new PlacedArt(new ArtRef("props", "box"), false, 0, 50, 100, 350, 200)], 100f);
+
+        Cache().Save(Key, saved);
+
+        var onDisk = new FileInfo(Cache().PathOf(Key)).Length;
+        Assert.True(onDisk < saved.Bytes / 50, $"{onDisk} bytes on disk for {saved.Bytes} bytes of pixels");
+        using var loaded = Cache().TryLoad(Key)!;
+        Assert.Equal(page.Pixels, UploadedPixelsOf(loaded.Pages[0].Pixels));
+    }
+
+    /// <summary>The upload's bands: read in order, read again from the top, and a row skipped.</summary>
+    [Fact]
+    public void RowsComeBackWhicheverWayTheyAreRead()
+    {
+        var saved = Sample();
+        Cache().Save(Key, saved);
+        using var loaded = Cache().TryLoad(Key)!;
+        var pixels = loaded.Pages[0].Pixels;
+        var whole = PixelsOf(saved.Pages[0].Pixels);
+        var stride = pixels.Width * RgbaImage.BytesPerPixel;
+
+        foreach (var (first, rows) in new[] { (0, 10), (10, 10), (20, 10), (0, 30), (5, 3), (29, 1), (2, 4) })
+        {
+            var band = new byte[rows * stride];
+            pixels.ReadRows(first, band);
+            Assert.True(whole.AsSpan(first * stride, band.Length).SequenceEqual(band), $"rows {first} to {first + rows - 1}");
         }
     }
 
@@ -129,8 +169,9 @@ public sealed class ArtCacheTests : IDisposable
         Assert.DoesNotContain(log.Lines, l => l.StartsWith("error", StringComparison.Ordinal));
     }
 
+    /// <summary>A byte of the last page's compressed pixels changed: caught by their hash before anything inflates them.</summary>
     [Fact]
-    public void DamagedPixelsFailTheirHashAndTheirReportDeletesTheEntry()
+    public void DamagedPixelsFailTheirHashBeforeTheyAreInflatedAndTheirReportDeletesTheEntry()
     {
         var cache = Cache();
         cache.Save(Key, Sample());
@@ -140,8 +181,11 @@ public sealed class ArtCacheTests : IDisposable
         File.WriteAllBytes(path, bytes);
 
         var loaded = cache.TryLoad(Key)!;
-        Assert.True(MatchesItsHash(loaded.Pages[0].Pixels));
-        Assert.False(MatchesItsHash(loaded.Pages[1].Pixels));
+        Assert.Equal(PixelsOf(Sample().Pages[0].Pixels), UploadedPixelsOf(loaded.Pages[0].Pixels));
+        var upload = Assert.Throws<IOException>(() => UploadedPixelsOf(loaded.Pages[1].Pixels));
+        var read = Assert.Throws<IOException>(() => PixelsOf(loaded.Pages[1].Pixels));
+        Assert.Equal("its compressed pixels do not match their hash", upload.Message);
+        Assert.Equal(upload.Message, read.Message);
         loaded.ReportDamaged();
         loaded.ReportDamaged();
         loaded.Dispose();
