@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
 using Snackworks.Engine.Scene;
@@ -84,7 +85,7 @@ public static partial class StoreLink
         {
             if (char.IsControl(c))
             {
-                sb.Append($"\\u{(int)c:x4}");
+                sb.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:x4}");
             }
             else
             {

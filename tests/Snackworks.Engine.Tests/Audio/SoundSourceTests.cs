@@ -1,3 +1,4 @@
+using System.Globalization;
 using Snackworks.Engine.Audio;
 using Snackworks.Engine.Hosting;
 using Snackworks.Engine.Tests.Support;
@@ -77,7 +78,7 @@ public sealed class SoundSourceTests : IDisposable
         var length = ClipCatalog.WavLength(bytes);
         Assert.True(
             seconds is null ? length is null : length is { } l && Math.Abs(l - seconds.Value) < 1e-4f,
-            $"{what}: expected {seconds?.ToString() ?? "none"}, got {length?.ToString() ?? "none"}");
+            $"{what}: expected {seconds?.ToString(CultureInfo.InvariantCulture) ?? "none"}, got {length?.ToString(CultureInfo.InvariantCulture) ?? "none"}");
     }
 
     [Fact]
