@@ -1,3 +1,4 @@
+using System.Globalization;
 using Snackworks.Desktop.Caching;
 using Snackworks.Desktop.Cli;
 using Snackworks.Desktop.Diagnostics;
@@ -24,6 +25,10 @@ public static class DesktopProgram
     public static int Run(string[] args)
     {
         StartupTimeline.Mark("main");
+        // Files, saves and logs are written the same way on every system: only the grown-ups' texts
+        // follow the language, and they format their own numbers.
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         var command = DesktopCommandLine.Parse(args);
         if (!command.ShouldRun)
         {

@@ -15,6 +15,7 @@ using Snackworks.Engine.Rendering;
 using Snackworks.Engine.Scene;
 using Snackworks.Engine.SceneFiles;
 using Snackworks.Engine.Storage;
+using Snackworks.Engine.Strings;
 using Snackworks.Game.Frame;
 using Snackworks.Platform.RatePopup;
 
@@ -32,6 +33,7 @@ namespace Snackworks.Desktop;
 public sealed class EarlyStart
 {
     private readonly TaskCompletionSource windowOpen = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly TaskCompletionSource<string> language = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly Task world;
     private readonly Task scene;
     private readonly Task font;
@@ -46,7 +48,17 @@ public sealed class EarlyStart
     private EarlyStart(string content, Task<string> sceneName, DesktopOptions options, DesktopLog log, ArtCache cache, Viewport viewport)
     {
         var pixelsPerUnit = ViewTransform.For(viewport, null).PixelsPerUnitY;
-        world = Start(() => MakeWorld(content, options, log, cache));
+        world = Start(() =>
+        {
+            try
+            {
+                MakeWorld(content, options, log, cache);
+            }
+            finally
+            {
+                language.TrySetResult(Languages.English);
+            }
+        });
         scene = Start(() =>
         {
             world.Wait();
@@ -73,7 +85,8 @@ public sealed class EarlyStart
         {
             var choice = ShippedFont.In(content);
             log.Debug($"font: {choice.Family} from {choice.Path}");
-            fonts = new FontSet(choice, log);
+            // The glyphs are those the grown-ups' texts need in the language chosen with the world.
+            fonts = new FontSet(choice, log, GlyphSet.For(Path.Combine(content, "strings"), language.Task.Result));
             fonts.Prepare(viewport.Height);
             StartupTimeline.Mark("font ready");
         });
@@ -124,6 +137,10 @@ public sealed class EarlyStart
         platform = new DesktopPlatform(log);
         // A developer's look at an overlay keeps no progress (the rate dialog would otherwise remember it).
         var store = options.ShowOverlay != ShownOverlay.None ? new KeyValueStore() : OpenStore(options.DataDir ?? DataFolder.Default(), log);
+        var system = SystemLanguage.Detect();
+        var shown = LanguageSetting.Resolve(options.Language, store, system);
+        language.TrySetResult(shown);
+        log.Debug($"language: {shown} (system: {system?.Code ?? "none offered"}, command line: {options.Language?.Code ?? "none"})");
         madeWorld = new World(new WorldOptions
         {
             Scenes = SceneManager.FromFiles,
@@ -131,6 +148,8 @@ public sealed class EarlyStart
             LogSink = log,
             LogLevel = options.LogLevel,
             Store = store,
+            Language = shown,
+            SystemLanguage = system?.Code,
             Platform = platform,
             BuildList = SceneNames.BuildList,
             BehaviourAssemblies = [typeof(SceneNames).Assembly],

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Reflection;
 using System.Text;
 using Snackworks.Engine.Logging;
+using Snackworks.Engine.Strings;
 using Snackworks.Game.Solvers;
 
 namespace Snackworks.Desktop.Cli;
@@ -37,6 +38,7 @@ public static class DesktopCommandLine
         ("--scene", "NAME", "Start in the named scene."),
         ("--mute", null, "Start with the sound off (M toggles it)."),
         ("--tap-carry", null, "A tap lifts an item and a second tap puts it down (for hands that cannot hold a button while moving)."),
+        ("--language", "CODE", "Language of the grown-ups' texts for this run: en, de, fr, es, it, pt-BR, nl, pl, sv or tr (default: the one chosen in the game, else the system's)."),
         ("--switch-scan", "SECONDS", "Play with one switch: the focus steps by itself every 1 to 4 seconds (2 if unsure); any key or button acts."),
         ("--no-vsync", null, "Do not wait for the display's refresh; draw as often as the machine can (for measuring)."),
         ("--frames", "N", "Quit after N frames."),
@@ -181,6 +183,13 @@ public static class DesktopCommandLine
                 return null;
             case "--tap-carry":
                 options = options with { TapToCarry = true };
+                return null;
+            case "--language":
+                if (Languages.Match(text) is not { } language)
+                {
+                    return $"--language: expected one of {Languages.Codes}, got '{text}'";
+                }
+                options = options with { Language = language };
                 return null;
             case "--mute":
                 options = options with { Mute = true };

@@ -1,4 +1,5 @@
 using Snackworks.Engine.Logging;
+using Snackworks.Engine.Strings;
 using Snackworks.Game.Screens;
 
 namespace Snackworks.Desktop.Cli;
@@ -21,6 +22,8 @@ public sealed record DesktopOptions
 
     /// <summary>A tap lifts an item and the next tap puts it down.</summary>
     public bool TapToCarry { get; init; }
+    /// <summary>The grown-ups' texts in this language for this run; null takes the remembered choice, else the system's.</summary>
+    public OfferedLanguage? Language { get; init; }
 
     /// <summary>Seconds between the focus's steps when playing with one switch; null without.</summary>
     public float? SwitchScan { get; init; }

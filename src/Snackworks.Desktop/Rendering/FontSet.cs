@@ -10,7 +10,7 @@ namespace Snackworks.Desktop.Rendering;
 /// any thread (<see cref="Prepare"/>, while the window opens); only putting them on the graphics
 /// card waits for the window.
 /// </summary>
-public sealed class FontSet(FontChoice choice, DesktopLog log) : IDisposable
+public sealed class FontSet(FontChoice choice, DesktopLog log, int[] codepoints) : IDisposable
 {
     // Glyphs are made as large as the largest text on screen, in steps so small resizes keep the
     // font, and at least this share of the view's height: the size the game's texts stay within,
@@ -22,14 +22,15 @@ public sealed class FontSet(FontChoice choice, DesktopLog log) : IDisposable
     // The transparent margin around each glyph in its atlas, which Raylib's text drawing reads with it.
     private const int GlyphPadding = 4;
 
-    private static readonly int[] Codepoints = GlyphSet.Ordered;
-
     private readonly Lock gate = new();
     private PreparedGlyphs? prepared;
     private PreparedGlyphs? chosen;
     private Font font;
     private bool loaded;
     private bool failed;
+    private int[] characters = codepoints;
+    // Another language's characters are wanted: the next Fit draws the glyphs anew at any size.
+    private bool glyphsChanged;
 
     /// <summary>The font to draw with; the glyphs last chosen go to the graphics card on first use.</summary>
     public Font Font
@@ -70,6 +71,22 @@ public sealed class FontSet(FontChoice choice, DesktopLog log) : IDisposable
         }
     }
 
+    /// <summary>Makes these characters' glyphs from the next <see cref="Fit"/> on (the language shown changed).</summary>
+    public void UseCharacters(int[] wanted)
+    {
+        if (wanted.AsSpan().SequenceEqual(characters))
+        {
+            return;
+        }
+        lock (gate)
+        {
+            prepared?.Free();
+            prepared = null;
+            characters = wanted;
+            glyphsChanged = true;
+        }
+    }
+
     /// <summary>Chooses the glyphs anew when the view's height or the largest text on screen, in pixels, asks for another size.</summary>
     public void Fit(float largestTextPixels, int viewHeight)
     {
@@ -81,10 +98,11 @@ public sealed class FontSet(FontChoice choice, DesktopLog log) : IDisposable
         PreparedGlyphs? glyphs;
         lock (gate)
         {
-            if (failed || (chosen?.Size ?? (loaded ? GlyphPixels : 0)) == wanted)
+            if (failed || (!glyphsChanged && (chosen?.Size ?? (loaded ? GlyphPixels : 0)) == wanted))
             {
                 return;
             }
+            glyphsChanged = false;
             glyphs = prepared?.Size == wanted ? prepared : null;
             if (glyphs is null)
             {
@@ -109,7 +127,7 @@ public sealed class FontSet(FontChoice choice, DesktopLog log) : IDisposable
             font = new Font
             {
                 BaseSize = glyphs.Size,
-                GlyphCount = Codepoints.Length,
+                GlyphCount = glyphs.Count,
                 GlyphPadding = GlyphPadding,
                 Texture = texture,
                 Recs = glyphs.Recs,
@@ -131,10 +149,10 @@ public sealed class FontSet(FontChoice choice, DesktopLog log) : IDisposable
         }
     }
 
-    private PreparedGlyphs? Rasterise(int size) => Rasterise(choice, size, log);
+    private PreparedGlyphs? Rasterise(int size) => Rasterise(choice, size, characters, log);
 
-    /// <summary>The glyphs and their atlas image at one size, or null (logged) when the file cannot be read as a font.</summary>
-    internal static unsafe PreparedGlyphs? Rasterise(FontChoice choice, int size, DesktopLog log)
+    /// <summary>The glyphs of <paramref name="Codepoints"/> and their atlas image at one size, or null (logged) when the file cannot be read as a font.</summary>
+    internal static unsafe PreparedGlyphs? Rasterise(FontChoice choice, int size, int[] Codepoints, DesktopLog log)
     {
         byte[] file;
         try

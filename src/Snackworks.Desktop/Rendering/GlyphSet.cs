@@ -1,11 +1,15 @@
+using System.Text;
+using Snackworks.Engine.Strings;
 
 namespace Snackworks.Desktop.Rendering;
 
 /// <summary>
-/// The characters the game's font has glyphs for: printable ASCII, which all of the game's texts
-/// are written in, and the typographic marks a writer is likely to type. Every glyph costs atlas
-/// memory at full-screen size, so the rest of Latin-1 is left out; a character outside the set is
-/// drawn as "?" (the tests check the scene files against it).
+/// The characters the game's font has glyphs for: printable ASCII, which the scene files are
+/// written in, the typographic marks a writer is likely to type, and whatever the grown-ups' texts
+/// of the language shown (and English, which stands in for a missing text) hold besides. Every
+/// glyph costs atlas memory at full-screen size, so only what the language needs is made: English
+/// needs nothing more, German its umlauts and quotes. A character outside the set is drawn as "?"
+/// (the tests check every text of every language against it and against the font).
 /// </summary>
 public static class GlyphSet
 {
@@ -30,9 +34,49 @@ public static class GlyphSet
     ];
 
     /// <summary>The characters of <paramref name="text"/> that would be drawn as "?" (line breaks are the layout's).</summary>
-    public static List<string> Missing(string text) =>
+    public static List<string> Missing(string text) => Missing(text, Ordered);
+
+    /// <summary>The characters of <paramref name="text"/> that <paramref name="codepoints"/> lack.</summary>
+    public static List<string> Missing(string text, int[] codepoints) =>
         [.. text.EnumerateRunes()
-            .Where(rune => rune.Value is not ('\n' or '\r') && Array.IndexOf(Ordered, rune.Value) < 0)
+            .Where(rune => rune.Value is not ('\n' or '\r') && Array.IndexOf(codepoints, rune.Value) < 0)
             .Select(rune => rune.ToString())
             .Distinct()];
+
+    /// <summary>
+    /// The codepoints for texts in <paramref name="language"/>: the usual set, then what its strings
+    /// file and English's hold besides, in the order of their values. Read as plain text, without the
+    /// YAML reader (this runs while the window opens): the comments are English, so they add nothing.
+    /// </summary>
+    public static int[] For(string stringsFolder, string language)
+    {
+        var extra = new List<int>();
+        foreach (var code in language == Languages.English ? [Languages.English] : new[] { Languages.English, language })
+        {
+            string text;
+            try
+            {
+                text = File.ReadAllText(StringTable.FileOf(stringsFolder, code));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The string table names the missing or unreadable file; its texts show in English.
+                continue;
+            }
+            foreach (var rune in text.EnumerateRunes())
+            {
+                if (rune.Value >= FirstPrintable && !Rune.IsControl(rune) && Array.IndexOf(Ordered, rune.Value) < 0 && !extra.Contains(rune.Value))
+                {
+                    extra.Add(rune.Value);
+                }
+            }
+        }
+        if (extra.Count == 0)
+        {
+            return Ordered;
+        }
+        var added = extra.ToArray();
+        Array.Sort(added);
+        return [.. Ordered, .. added];
+    }
 }

@@ -13,11 +13,13 @@ internal sealed unsafe class PreparedGlyphs(int size, GlyphInfo* info, Rectangle
 
     public Image Atlas { get; } = atlas;
 
+    public int Count { get; } = count;
+
     /// <summary>Frees all of it, when it is not going to the card after all.</summary>
     public void Free()
     {
         Raylib.UnloadImage(Atlas);
-        Raylib.UnloadFontData(Info, count);
+        Raylib.UnloadFontData(Info, Count);
         Raylib.MemFree(Recs);
     }
 }

@@ -62,6 +62,7 @@ public sealed class DesktopSession(
     // The first scene comes built, its art ready for the view the window was expected to have.
     private bool sceneChanged;
     private bool firstFrameShown;
+    private int glyphsForLanguage;
     private bool windowFullScreen;
     private double resizedAt = -1;
 
@@ -180,6 +181,13 @@ public sealed class DesktopSession(
         if (!firstFrameShown)
         {
             StartupTimeline.Mark("first frame begun");
+            FitFont(view.PixelsPerUnitY, viewport.Height);
+        }
+        if (world.Strings.Version != glyphsForLanguage)
+        {
+            // A grown-up chose another language: its letters join the font's glyphs.
+            glyphsForLanguage = world.Strings.Version;
+            fonts.UseCharacters(GlyphSet.For(world.Strings.Folder, world.Strings.Language));
             FitFont(view.PixelsPerUnitY, viewport.Height);
         }
         RefreshArt(view.PixelsPerUnitY, viewport.Height);

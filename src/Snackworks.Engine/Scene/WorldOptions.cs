@@ -25,6 +25,9 @@ public sealed record WorldOptions
     /// <summary>The language of the texts a person reads (a code of <see cref="Strings.Languages.Offered"/>; anything else is English).</summary>
     public string Language { get; init; } = Strings.Languages.English;
 
+    /// <summary>The language the system asks for, when the game offers it (what "follow the system" comes back to).</summary>
+    public string? SystemLanguage { get; init; }
+
     public int RandomSeed { get; init; } = Environment.TickCount;
 
     /// <summary>Assemblies whose behaviour classes scene files may name (the engine's own are always known).</summary>

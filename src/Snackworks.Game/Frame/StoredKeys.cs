@@ -14,6 +14,9 @@ public static class StoredKeys
     /// <summary>100 once a grown-up has acknowledged the privacy notice.</summary>
     public const string PolicyOff = "PolicyOff";
 
+    /// <summary>The number of the language a grown-up chose (see Languages.Offered); absent = the system's.</summary>
+    public const string Language = "language";
+
     public const int LinesLocked = 1;
     public const int LinesUnlocked = 2;
     public const int PolicyAcknowledged = 100;

@@ -65,6 +65,18 @@ public sealed class DesktopCommandLineTests
     }
 
     [Theory]
+    [InlineData("de", "de")]
+    [InlineData("DE", "de")]
+    [InlineData("pt", "pt-BR")]
+    [InlineData("pt-BR", "pt-BR")]
+    [InlineData("tr_TR.UTF-8", "tr")]
+    public void TheLanguageIsOneOfThoseOffered(string value, string code)
+    {
+        Assert.Equal(code, DesktopCommandLine.Parse(["--language", value]).Options!.Language!.Code);
+        Assert.Null(DesktopCommandLine.Parse([]).Options!.Language);
+    }
+
+    [Theory]
     [InlineData("--size=800x600", 800, 600)]
     [InlineData("--size=800X600", 800, 600)]
     [InlineData("--size=160x16384", 160, 16384)]
@@ -119,6 +131,11 @@ public sealed class DesktopCommandLineTests
     [InlineData("--line", "--line", "burger")]
     [InlineData("--bogus", "--bogus")]
     [InlineData("extra", "extra")]
+    [InlineData("'ja'", "--language", "ja")]
+    [InlineData("'C'", "--language", "C")]
+    [InlineData("''", "--language=")]
+    [InlineData("'ar_EG'", "--language", "ar_EG")]
+    [InlineData("en, de, fr, es, it, pt-BR, nl, pl, sv, tr", "--language", "klingon")]
     public void BadValuesStopWithOneLineAndExitCodeTwo(string named, params string[] args)
     {
         var result = DesktopCommandLine.Parse(args);

@@ -38,7 +38,7 @@ public sealed unsafe class MenuTitleFitTests
         var pixelsPerUnit = viewHeight / (2f * Desktop.Window.ViewTransform.DefaultOrthographicSize);
         var fontPixels = size * pixelsPerUnit;
         var log = new LogCapture();
-        var glyphs = FontSet.Rasterise(ShippedFont.In(Repository.Content), FontSet.GlyphPixelsFor(fontPixels, viewHeight), log.Log);
+        var glyphs = FontSet.Rasterise(ShippedFont.In(Repository.Content), FontSet.GlyphPixelsFor(fontPixels, viewHeight), GlyphSet.Ordered, log.Log);
         Assert.True(glyphs is not null, $"the shipped font could not be drawn: {string.Join("; ", log.Lines)}");
         try
         {
