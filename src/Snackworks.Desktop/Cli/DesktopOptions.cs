@@ -22,6 +22,7 @@ public sealed record DesktopOptions
 
     /// <summary>A tap lifts an item and the next tap puts it down.</summary>
     public bool TapToCarry { get; init; }
+
     /// <summary>The grown-ups' texts in this language for this run; null takes the remembered choice, else the system's.</summary>
     public OfferedLanguage? Language { get; init; }
 
