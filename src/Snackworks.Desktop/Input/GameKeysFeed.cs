@@ -22,4 +22,7 @@ public sealed class GameKeysFeed
 
         input.SetKeys(keys);
     }
+
+    /// <summary>A gamepad was unplugged this frame: whatever it was carrying goes home.</summary>
+    public bool PadLost => pads.Lost;
 }

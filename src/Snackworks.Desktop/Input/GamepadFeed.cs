@@ -23,7 +23,12 @@ public sealed class GamepadFeed
     private float heldFor;
     private bool repeatDue;
 
+    private int connected;
+
     public bool AnyPressed { get; private set; }
+
+    /// <summary>A pad was unplugged since the last frame.</summary>
+    public bool Lost { get; private set; }
 
     /// <summary>B on any pad, which is back, as Escape is.</summary>
     public static bool BackButtonDown()
@@ -44,12 +49,15 @@ public sealed class GamepadFeed
         var direction = GameKeys.None;
         var act = false;
         var any = false;
+        var count = 0;
         for (var pad = 0; pad < MaxPads; pad++)
         {
             if (!Raylib.IsGamepadAvailable(pad))
             {
                 continue;
             }
+
+            count++;
 
             direction |= Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceLeft) ? GameKeys.Left : 0;
             direction |= Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceRight) ? GameKeys.Right : 0;
@@ -67,6 +75,8 @@ public sealed class GamepadFeed
         }
 
         AnyPressed = any;
+        Lost = count < connected;
+        connected = count;
         return Repeat(direction, frameSeconds) | (act ? GameKeys.Act : 0);
     }
 

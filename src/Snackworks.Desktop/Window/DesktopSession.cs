@@ -257,6 +257,10 @@ public sealed class DesktopSession(
             pointerFeed.Feed(world.Input, viewport, overlayInput, overlay);
         }
         keysFeed.Feed(world.Input, Raylib.GetFrameTime(), oneSwitch);
+        if (keysFeed.PadLost)
+        {
+            world.Focus.LetGo();
+        }
     }
 
     private void Pace()

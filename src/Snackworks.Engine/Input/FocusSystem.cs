@@ -66,6 +66,7 @@ public sealed class FocusSystem
     private Vector3 _grabOffset;
     private bool _putBack;
     private bool _giveBack;
+    private bool _letGo;
     private float _scanClock;
 
     private enum Mode
@@ -124,6 +125,19 @@ public sealed class FocusSystem
 
         var dt = world.Clock.DeltaTime;
         _since += dt;
+        if (_letGo)
+        {
+            _letGo = false;
+            if (_mode == Mode.Carrying)
+            {
+                PutBack();
+            }
+            else if (_mode != Mode.Idle)
+            {
+                EndAct(world);
+            }
+        }
+
         var pointerMoved = input.RealPointerActive && !Scanning;
         if (pointerMoved && (Shown || _mode != Mode.Idle))
         {
@@ -227,6 +241,12 @@ public sealed class FocusSystem
 
         Drive(world, dt);
     }
+
+    /// <summary>
+    /// The device that was acting has gone (a gamepad unplugged): a carried item goes home, a
+    /// press or a rub ends. Runs on the next frame, as part of the focus's own step.
+    /// </summary>
+    public void LetGo() => _letGo = true;
 
     /// <summary>A new scene: nothing is held or carried; the ring, if shown, finds a new place.</summary>
     internal void Reset(World world)

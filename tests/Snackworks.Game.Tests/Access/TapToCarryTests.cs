@@ -62,4 +62,31 @@ public sealed class TapToCarryTests
         host.Drag("Milk", MarketDrag.Centre, 20);
         Assert.Equal(1, host.Controller<MarketObj>().count);
     }
+
+    [Fact]
+    public void A_good_lifted_with_the_keys_goes_home_when_the_pad_is_unplugged_or_the_mouse_moves()
+    {
+        var host = Shop(false);
+        var milk = host.Object("Milk");
+        var home = milk.WorldPosition;
+        var focus = host.World.Focus;
+        host.PressKey(Engine.Input.GameKeys.Next);
+        while (focus.Current.Target != milk)
+        {
+            host.PressKey(Engine.Input.GameKeys.Next);
+        }
+
+        host.PressKey(Engine.Input.GameKeys.Act);
+        Assert.Equal(milk, focus.Carried);
+        host.PressKey(Engine.Input.GameKeys.Next);
+        host.RunFrames(5);
+        Assert.NotEqual(home, milk.WorldPosition);
+
+        focus.LetGo();
+        Assert.True(host.RunUntil(() => focus.Carried is null, 2f), "the good to be let go");
+        host.RunFrames(2);
+        FrameHost.Near(home, milk.WorldPosition);
+        Assert.Equal(0, host.Controller<MarketObj>().count);
+        Assert.False(host.World.Input.Driven);
+    }
 }

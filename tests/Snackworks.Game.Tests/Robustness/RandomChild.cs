@@ -1,5 +1,6 @@
 using System.Numerics;
 using Snackworks.Engine.Hosting;
+using Snackworks.Engine.Input;
 using Snackworks.Engine.Physics;
 using Snackworks.Engine.Scene;
 
@@ -8,7 +9,8 @@ namespace Snackworks.Game.Tests.Robustness;
 /// <summary>
 /// A young child at the screen, from a fixed seed: mostly taps on whatever looks touchable, long
 /// wandering drags (often starting on something), taps on nothing in particular, scribbles, now and
-/// then the back key, and pauses to watch. Each gesture runs the frames it takes.
+/// then the back key, keys and a gamepad mashed (arrows, Tab, Return held or tapped, all at once),
+/// and pauses to watch. Each gesture runs the frames it takes.
 /// </summary>
 internal sealed class RandomChild(HeadlessHost host, int seed)
 {
@@ -19,6 +21,10 @@ internal sealed class RandomChild(HeadlessHost host, int seed)
     private const int ScribbleWeight = 5;
     private const int BackWeight = 3;
     private const int WatchWeight = 18;
+    private const int KeysWeight = 12;
+
+    private static readonly GameKeys[] Keys =
+        [GameKeys.Left, GameKeys.Right, GameKeys.Up, GameKeys.Down, GameKeys.Next, GameKeys.Previous, GameKeys.Act, GameKeys.Other];
 
     private const float DefaultViewWidth = 6.4f * 16f / 9f;
     private const float DefaultViewHeight = 6.4f;
@@ -31,7 +37,7 @@ internal sealed class RandomChild(HeadlessHost host, int seed)
 
     public void Act()
     {
-        var roll = random.Next(TapThingWeight + TapAnywhereWeight + DragThingWeight + ScribbleWeight + BackWeight + WatchWeight);
+        var roll = random.Next(TapThingWeight + TapAnywhereWeight + DragThingWeight + ScribbleWeight + BackWeight + WatchWeight + KeysWeight);
         if ((roll -= TapThingWeight) < 0)
         {
             Tap(SomethingTouchable(out var name), name);
@@ -48,6 +54,10 @@ internal sealed class RandomChild(HeadlessHost host, int seed)
         {
             Drag(Anywhere(), "nothing", waypoints: random.Next(4, 9));
         }
+        else if ((roll -= KeysWeight) < 0)
+        {
+            MashKeys(random.Next(1, 12));
+        }
         else if ((roll -= BackWeight) < 0)
         {
             var held = random.Next(1, 20);
@@ -59,6 +69,25 @@ internal sealed class RandomChild(HeadlessHost host, int seed)
             var frames = random.Next(10, 150);
             LastGesture = $"watching for {frames} frames";
             host.RunFrames(frames);
+        }
+    }
+
+    /// <summary>Keys (or a pad's buttons) pressed in turn, one to three at a time, each held a few frames; sometimes Return held long.</summary>
+    private void MashKeys(int presses)
+    {
+        LastGesture = $"{presses} key presses";
+        for (var i = 0; i < presses; i++)
+        {
+            var keys = GameKeys.None;
+            for (var k = random.Next(1, 4); k > 0; k--)
+            {
+                keys |= Keys[random.Next(Keys.Length)];
+            }
+
+            host.KeysHeld = keys;
+            host.RunFrames(random.Next(1, random.Next(4) == 0 ? 90 : 8));
+            host.KeysHeld = GameKeys.None;
+            host.RunFrames(random.Next(0, 4));
         }
     }
 
