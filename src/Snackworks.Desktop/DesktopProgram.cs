@@ -67,7 +67,7 @@ public static class DesktopProgram
         }
 
         StartupTimeline.Mark("window opening");
-        using var window = GameWindow.Open(size, options.Vsync, out var noDisplay);
+        using var window = GameWindow.Open(size, options.Vsync, out var noDisplay, sizeChosen: options.Size is not null);
         if (window is null)
         {
             // Before the early start is told of a window: it would open the sound device and

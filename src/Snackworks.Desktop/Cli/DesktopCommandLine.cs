@@ -33,7 +33,7 @@ public static class DesktopCommandLine
     [
         ("--windowed", null, "Start in a window."),
         ("--fullscreen", null, "Start in full screen."),
-        ("--size", "WxH", "Window size in pixels (default 1280x720)."),
+        ("--size", "WxH", "Window size in pixels (default: two thirds of the monitor, in 16:9)."),
         ("--data-dir", "DIR", "Folder for saved progress (default: the user data folder)."),
         ("--scene", "NAME", "Start in the named scene."),
         ("--mute", null, "Start with the sound off (M toggles it)."),

@@ -9,7 +9,28 @@ public readonly record struct WindowSize(int Width, int Height)
     public const int MinSide = 160;
     public const int MaxSide = 16384;
 
+    /// <summary>The window's size where the monitor's is not known.</summary>
     public static WindowSize Default { get; } = new(1280, 720);
+
+    // The share of the monitor a window opens at: large enough to play on, with room around it.
+    private const float MonitorShare = 2f / 3f;
+
+    /// <summary>
+    /// The window for a monitor of this many pixels: about two thirds of it, in the game's 16:9 and
+    /// never larger than the monitor (a 1920x1080 monitor gets 1280x720, a 3840x2160 one 2560x1440);
+    /// <see cref="Default"/> when the monitor's size is not known.
+    /// </summary>
+    public static WindowSize Fitting(int monitorWidth, int monitorHeight, int minWidth, int minHeight)
+    {
+        if (monitorWidth <= 0 || monitorHeight <= 0)
+        {
+            return Default;
+        }
+        var height = MathF.Min(monitorHeight * MonitorShare, monitorWidth * MonitorShare * 9f / 16f);
+        var width = height * 16f / 9f;
+        var (w, h) = ((int)MathF.Round(width), (int)MathF.Round(height));
+        return new WindowSize(Math.Min(Math.Max(w, minWidth), monitorWidth), Math.Min(Math.Max(h, minHeight), monitorHeight));
+    }
 
     public static bool TryParse(string text, out WindowSize size, out string problem)
     {

@@ -61,8 +61,12 @@ public sealed class GameWindow : IDisposable
     /// <summary>Counts as minimised whatever the desktop says (<c>--background</c>, for measuring).</summary>
     public bool KeptInBackground { get; set; }
 
-    /// <summary>Opens the window, or returns null with the one-line reason in <paramref name="problem"/>.</summary>
-    public static GameWindow? Open(WindowSize size, bool vsync, out string problem)
+    /// <summary>
+    /// Opens the window, or returns null with the one-line reason in <paramref name="problem"/>.
+    /// Unless <paramref name="sizeChosen"/>, it is then fitted to the monitor it opened on
+    /// (<see cref="WindowSize.Fitting"/>) and centred there.
+    /// </summary>
+    public static GameWindow? Open(WindowSize size, bool vsync, out string problem, bool sizeChosen = true)
     {
         if (DisplayCheck.FindProblem() is { } found)
         {
@@ -97,8 +101,28 @@ public sealed class GameWindow : IDisposable
         // Escape is the game's back key, not Raylib's quit key.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        if (!sizeChosen)
+        {
+            FitToMonitor(size);
+        }
         problem = "";
         return new GameWindow { open = true };
+    }
+
+    private static void FitToMonitor(WindowSize opened)
+    {
+        // Raylib tells the monitor's size, not its work area without the desktop's panels: two
+        // thirds of the monitor leaves room for any panel.
+        var monitor = Raylib.GetCurrentMonitor();
+        var (width, height) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var fitting = WindowSize.Fitting(width, height, MinWidth, MinHeight);
+        if (fitting == opened)
+        {
+            return;
+        }
+        var corner = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowSize(fitting.Width, fitting.Height);
+        Raylib.SetWindowPosition((int)corner.X + ((width - fitting.Width) / 2), (int)corner.Y + ((height - fitting.Height) / 2));
     }
 
     public void SetFullScreen(bool fullScreen)

@@ -53,8 +53,8 @@ public sealed partial class VirtualDisplay : IDisposable
         return display?.Name;
     }
 
-    /// <summary>A new virtual display, or null with the reason (no Xvfb installed).</summary>
-    public static VirtualDisplay? Start(out string why)
+    /// <summary>A new virtual display (a screen of <paramref name="screen"/> pixels), or null with the reason (no Xvfb installed).</summary>
+    public static VirtualDisplay? Start(out string why, string screen = "1920x1080")
     {
         why = "";
         if (Machine.FindOnPath("Xvfb") is not { } xvfb)
@@ -66,7 +66,7 @@ public sealed partial class VirtualDisplay : IDisposable
         // Without the X library the tests cannot stay connected: the server then never resets
         // instead, and is only stopped when the tests end.
         var canConnect = NativeLibrary.TryLoad(X11Library, out _);
-        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp", canConnect ? "-terminate" : "-noreset" })
+        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", $"{screen}x24", "-nolisten", "tcp", canConnect ? "-terminate" : "-noreset" })
         {
             start.ArgumentList.Add(argument);
         }
