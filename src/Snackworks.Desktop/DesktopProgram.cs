@@ -50,6 +50,10 @@ public static class DesktopProgram
             Console.Error.WriteLine($"{DesktopCommandLine.ProgramName}: the game's content folder was not found beside {AppContext.BaseDirectory} or above it");
             return Failed;
         }
+        // Without a home the cache lives in a folder of this run's own: never in the working folder.
+        var cacheFolder = CacheFolder.Default() ?? CacheFolder.ForThisRunOnly();
+        // Before any thread of the game's reads the environment, and before the window opens.
+        ShaderCache.Place(cacheFolder, log);
         // The game's code (and its list of scenes) loads on another thread meanwhile; the name is
         // checked before the window opens.
         var scene = Task.Factory.StartNew(() => options.Scene ?? SceneNames.BuildList[0], CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
@@ -58,7 +62,7 @@ public static class DesktopProgram
         RaylibLog.Route(log);
         var size = options.Size ?? Cli.WindowSize.Default;
         var expected = Letterbox.Fit(size.Width, size.Height, Camera.DefaultAspect);
-        var cache = new ArtCache(CacheFolder.Default(), log);
+        var cache = new ArtCache(cacheFolder, log);
         var early = EarlyStart.Begin(content, scene, options, log, cache, expected);
         if (!IsKnownScene(scene.Result))
         {

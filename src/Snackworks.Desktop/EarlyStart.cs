@@ -164,8 +164,13 @@ public sealed class EarlyStart
         baker = new ArtBaker(new SvgRasteriser(log), madeWorld.Art, cache);
     }
 
-    private static KeyValueStore OpenStore(string folder, DesktopLog log)
+    private static KeyValueStore OpenStore(string? folder, DesktopLog log)
     {
+        if (folder is null)
+        {
+            log.Warning("there is no home folder to keep progress in (HOME is unset, empty or not a full path, and so is XDG_DATA_HOME): this run's progress is kept in memory only; --data-dir DIR keeps it in DIR");
+            return new KeyValueStore();
+        }
         try
         {
             // Written in the background: a slow disk never holds up a frame (the last values are

@@ -9,7 +9,7 @@ namespace Snackworks.Desktop.Platform;
 /// opens the same way. A missing or unreadable file means a window; a file that cannot be written
 /// costs one warning and nothing else.
 /// </summary>
-public sealed class WindowChoice(string folder, DesktopLog log)
+public sealed class WindowChoice(string? folder, DesktopLog log)
 {
     public const string FileName = "window.txt";
     private const string FullScreenLine = "fullscreen";
@@ -17,11 +17,16 @@ public sealed class WindowChoice(string folder, DesktopLog log)
 
     private bool warned;
 
-    public string FilePath { get; } = Path.Combine(folder, FileName);
+    /// <summary>Null when there is no folder to keep it in (no usable home): the choice lasts the run.</summary>
+    public string? FilePath { get; } = folder is null ? null : Path.Combine(folder, FileName);
 
     /// <summary>True for full screen, false for a window, null when no choice has been kept.</summary>
     public bool? Load()
     {
+        if (FilePath is null)
+        {
+            return null;
+        }
         StoredFile.RemoveStaleTemps(FilePath);
         var read = StoredFile.Read(FilePath);
         if (read.Kind == StoredReadKind.TooLarge)
@@ -42,6 +47,10 @@ public sealed class WindowChoice(string folder, DesktopLog log)
 
     public void Save(bool fullScreen)
     {
+        if (folder is null || FilePath is null)
+        {
+            return;
+        }
         try
         {
             Directory.CreateDirectory(folder);
@@ -60,6 +69,10 @@ public sealed class WindowChoice(string folder, DesktopLog log)
 
     private void SetAside(string why)
     {
+        if (FilePath is null)
+        {
+            return;
+        }
         var aside = $"{FilePath}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
         try
         {

@@ -61,15 +61,18 @@ internal sealed class SceneFileLoader
 
         var def = new SceneDefinition { Name = sceneName, File = file };
         YamlStream yaml = [];
+        var text = "";
         try
         {
-            using var reader = new StreamReader(file);
-            yaml.Load(reader);
+            text = SceneFileLimits.Read(file);
+            yaml.Load(new StringReader(text));
         }
         catch (YamlException e)
         {
             // A bracket left open is only noticed where the file ends: name where it was opened.
-            throw new SceneFileException(file, [UnclosedBracketProblem(file) ?? $"{file}:{e.Start.Line} - not valid YAML: {e.InnerException?.Message ?? e.Message}"]);
+            // A tab in an indentation is blamed on where its mapping began: name its own line.
+            var line = e.Message.Contains("tab", StringComparison.Ordinal) ? SceneFileLimits.TabIndentLine(text) ?? e.Start.Line : e.Start.Line;
+            throw new SceneFileException(file, [UnclosedBracketProblem(file) ?? $"{file}:{line} - not valid YAML: {e.InnerException?.Message ?? e.Message}"]);
         }
         catch (InvalidOperationException e)
         {

@@ -52,13 +52,20 @@ public sealed class DesktopPlatformTests
     [InlineData("/home/kid", "relative/data", null, false, false, "/home/kid/.local/share/snackworks")]
     [InlineData("/Users/kid", null, null, false, true, "/Users/kid/Library/Application Support/Snackworks")]
     [InlineData("/home/kid", null, "/appdata", true, false, "/appdata/Snackworks")]
-    public void ProgressLivesInThePlatformsUserDataFolder(string home, string? xdg, string? appData, bool windows, bool macOS, string expected)
+    // No usable home: never a folder relative to wherever the game was started from.
+    [InlineData("kid", null, null, false, false, null)]
+    [InlineData("", null, null, false, false, null)]
+    [InlineData(null, null, null, false, false, null)]
+    [InlineData("./kid", null, null, false, true, null)]
+    [InlineData("kid", "/data", null, false, false, "/data/snackworks")]
+    [InlineData(null, null, "appdata", true, false, null)]
+    public void ProgressLivesInThePlatformsUserDataFolder(string? home, string? xdg, string? appData, bool windows, bool macOS, string? expected)
     {
         var environment = new Dictionary<string, string?> { ["HOME"] = home, ["XDG_DATA_HOME"] = xdg, ["APPDATA"] = appData };
 
-        var folder = DataFolder.Default(name => environment.GetValueOrDefault(name), windows, macOS);
+        var folder = DataFolder.Default(name => environment.GetValueOrDefault(name), windows, macOS, accountHome: () => null);
 
-        Assert.Equal(expected.Replace('/', Path.DirectorySeparatorChar), folder.Replace('/', Path.DirectorySeparatorChar));
+        Assert.Equal(Native(expected), Native(folder));
     }
 
     [Theory]
@@ -67,12 +74,26 @@ public sealed class DesktopPlatformTests
     [InlineData("/home/kid", "relative/cache", null, false, false, "/home/kid/.cache/snackworks")]
     [InlineData("/Users/kid", null, null, false, true, "/Users/kid/Library/Caches/Snackworks")]
     [InlineData("/home/kid", null, "/local", true, false, "/local/Snackworks/Cache")]
-    public void TheArtCacheLivesInThePlatformsCacheFolder(string home, string? xdg, string? localAppData, bool windows, bool macOS, string expected)
+    [InlineData("kid", null, null, false, false, null)]
+    [InlineData("", "relative/cache", null, false, false, null)]
+    [InlineData(null, "/fast/cache", null, false, false, "/fast/cache/snackworks")]
+    public void TheArtCacheLivesInThePlatformsCacheFolder(string? home, string? xdg, string? localAppData, bool windows, bool macOS, string? expected)
     {
         var environment = new Dictionary<string, string?> { ["HOME"] = home, ["XDG_CACHE_HOME"] = xdg, ["LOCALAPPDATA"] = localAppData };
 
-        var folder = CacheFolder.Default(name => environment.GetValueOrDefault(name), windows, macOS);
+        var folder = CacheFolder.Default(name => environment.GetValueOrDefault(name), windows, macOS, accountHome: () => null);
 
-        Assert.Equal(expected.Replace('/', Path.DirectorySeparatorChar), folder.Replace('/', Path.DirectorySeparatorChar));
+        Assert.Equal(Native(expected), Native(folder));
     }
+
+    [Fact]
+    public void WithoutHomeTheAccountsOwnHomeIsUsedWhenItIsAFullPath()
+    {
+        var environment = new Dictionary<string, string?> { ["HOME"] = "" };
+
+        Assert.Equal(Native("/home/kid/.local/share/snackworks"), Native(DataFolder.Default(name => environment.GetValueOrDefault(name), false, false, () => "/home/kid")));
+        Assert.Null(DataFolder.Default(name => environment.GetValueOrDefault(name), false, false, () => "kid"));
+    }
+
+    private static string? Native(string? path) => path?.Replace('/', Path.DirectorySeparatorChar);
 }

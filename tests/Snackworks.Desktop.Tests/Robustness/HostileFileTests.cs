@@ -41,4 +41,27 @@ public sealed class HostileFileTests : IClassFixture<ProgramCopy>, IDisposable
         var said = Assert.Single(run.ErrorLines, l => l.StartsWith("error:", StringComparison.Ordinal));
         Assert.Contains($"sound {pour} cannot be played: its header promises", said, StringComparison.Ordinal);
     }
+
+    [SkippableTheory]
+    [InlineData("a relative HOME", "home")]
+    [InlineData("an empty HOME", "")]
+    public void WithoutAUsableHomeNothingIsWrittenUnderTheWorkingFolderAndThatIsSaidOnce(string what, string home)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "the XDG folders are Linux's");
+        var working = Path.Combine(data.Path, "working");
+        Directory.CreateDirectory(working);
+
+        var run = copy.Run(
+            ["--frames", "30"],
+            new Dictionary<string, string?> { ["HOME"] = home, ["XDG_DATA_HOME"] = null, ["XDG_CACHE_HOME"] = null },
+            workingDirectory: working);
+
+        Assert.True(run.ExitCode == 0, $"{what}: exit code {run.ExitCode}: {run.Error}");
+        Assert.Empty(Directory.GetFileSystemEntries(working));
+        if (home.Length > 0)
+        {
+            // An empty HOME falls back on the account's home, which this machine has.
+            Assert.Single(run.ErrorLines, l => l.Contains("no home folder to keep progress in", StringComparison.Ordinal));
+        }
+    }
 }

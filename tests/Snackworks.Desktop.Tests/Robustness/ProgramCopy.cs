@@ -70,13 +70,13 @@ public sealed class ProgramCopy : IDisposable
     }
 
     /// <summary>Runs the copy in a window (on a virtual display when there is none); skips off CI where none can be shown.</summary>
-    public ProgramRun Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    public ProgramRun Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, string? workingDirectory = null)
     {
         return ProgramRun.Start(
             args,
             WindowRun.OnDisplay(WindowRun.Display(), environment),
             assembly: Path.Combine(Program, "Snackworks.Desktop.dll"),
-            workingDirectory: folder.Path,
+            workingDirectory: workingDirectory ?? folder.Path,
             cacheHome: Path.Combine(folder.Path, "cache"));
     }
 

@@ -189,6 +189,7 @@ public sealed class SceneFileErrorTests
                 components:
                   - Nope: {}
         """, "S.yaml:6 - object 'Lid': unknown component or behaviour 'Nope'")]
+    [InlineData("objects:\n  - name: Pan\n    components:\n\t- Plate: {}\n", "S.yaml:4 - not valid YAML")]
     public void A_broken_scene_file_is_refused_with_file_line_and_object(string yaml, string expected)
     {
         using var content = new TempContent(withRealArtAndSounds: false).Scene("S", yaml);
@@ -201,6 +202,45 @@ public sealed class SceneFileErrorTests
         Assert.Contains(expected, e.Message);
         Assert.Empty(host.World.Roots);
         Assert.Equal("", host.World.Scenes.ActiveSceneName);
+    }
+
+    public static TheoryData<string, string, string> FilesPastTheLimits()
+    {
+        // An alias of an alias of a list, nine times over: a billion values once written out.
+        var bomb = "a: &a [x, x, x, x, x, x, x, x, x, x]\n";
+        for (var level = 'b'; level <= 'j'; level++)
+        {
+            bomb += $"{level}: &{level} [{string.Join(", ", Enumerable.Repeat($"*{(char)(level - 1)}", 10))}]\n";
+        }
+        return new()
+        {
+            { "an alias bomb", bomb + "objects: [*j]\n", "S.yaml:6 - its aliases (*e) stand for more than 200000 values" },
+            { "lists nested too deep", $"objects:\n  - name: Pan\n    tag: {new string('[', 2_000)}{new string(']', 2_000)}\n", "S.yaml:3 - nested deeper than 64 levels" },
+            { "a file far too large", "objects: []\n" + string.Concat(Enumerable.Repeat("# a long comment that goes on and on\n", 40_000)), "S.yaml - 1480012 bytes, more than the 1048576 a scene file may have" },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(FilesPastTheLimits))]
+    public async Task A_scene_file_past_the_limits_of_any_scene_is_refused_at_once_with_its_place(string what, string yaml, string expected)
+    {
+        using var content = new TempContent(withRealArtAndSounds: false).Scene("S", yaml);
+        var host = content.Host([typeof(Plate).Assembly]);
+
+        var loading = Task.Run(() => Assert.Throws<SceneFileException>(() => host.Start("S")));
+
+        Assert.True(await Task.WhenAny(loading, Task.Delay(TimeSpan.FromSeconds(60))) == loading, $"{what}: still loading after 60 s");
+        var e = await loading;
+        Assert.True(e.Problems.Any(p => p.Contains(expected, StringComparison.Ordinal)), $"{what}: expected '{expected}' among:\n{string.Join("\n", e.Problems)}");
+        Assert.Empty(host.World.Roots);
+    }
+
+    [Fact]
+    public void The_games_own_scene_files_are_well_within_the_limits()
+    {
+        var scenes = Directory.GetFiles(Path.Combine(RepoPaths.Content, "scenes"), "*.yaml");
+        Assert.NotEmpty(scenes);
+        Assert.All(scenes, scene => Assert.Equal(File.ReadAllText(scene), SceneFileLimits.Read(scene)));
     }
 
     [Fact]
