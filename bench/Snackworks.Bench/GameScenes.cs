@@ -47,9 +47,6 @@ public static class GameScenes
         {
             overlay.Click(close.Rect.Center);
         }
-        else if (Snackworks.Game.Solvers.GrownUpAtTheGate.Handle(overlay))
-        {
-        }
         else if (overlay.Kind is OverlayKind.RateDialog or OverlayKind.ParentalGate)
         {
             overlay.Dismiss();

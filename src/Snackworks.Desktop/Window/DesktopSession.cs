@@ -75,7 +75,7 @@ public sealed class DesktopSession(
     /// <summary>The stop request heard since the program started (else one is listened for from the first frame).</summary>
     public StopSignal? Stop { get; init; }
 
-    /// <summary>Hears the player switch full screen on or off (F11), to keep the choice for the next start.</summary>
+    /// <summary>Hears the player switch full screen on or off (F11, the grown-ups' corner), to keep the choice for the next start.</summary>
     public Action<bool>? FullScreenChosen { get; init; }
 
     public int Run()
@@ -161,8 +161,10 @@ public sealed class DesktopSession(
         }
         if (world.Screen.FullScreen != windowFullScreen)
         {
+            // F11 or the grown-ups' corner: either way the choice is kept for the next start.
             windowFullScreen = world.Screen.FullScreen;
             window.SetFullScreen(windowFullScreen);
+            FullScreenChosen?.Invoke(windowFullScreen);
         }
 
         if (window.Minimised && firstFrameShown && !last)
@@ -309,7 +311,6 @@ public sealed class DesktopSession(
         if (DesktopInput.FullScreenKeyPressed())
         {
             world.Screen.FullScreen = !world.Screen.FullScreen;
-            FullScreenChosen?.Invoke(world.Screen.FullScreen);
         }
         if (DesktopInput.MuteKeyPressed())
         {

@@ -73,6 +73,9 @@ public sealed class World
 
     public ISoundOutput SoundOutput { get; set; }
 
+    /// <summary>Which kinds of sound are heard (the player's music and effects switches).</summary>
+    public SoundMix Mix { get; } = new();
+
     public IPlatform Platform { get; set; }
 
     public IWorldRecorder? Recorder { get; set; }

@@ -12,6 +12,12 @@ public sealed class BgSoundController : Behaviour
     // A copy in another world (a second playthrough in one process) does not count as the first.
     public override void Awake()
     {
+        SoundSettings.Apply(World);
+        if (GameObject.GetComponent<Engine.Audio.SoundSource>() is { } music)
+        {
+            music.Music = true;
+        }
+
         if (instance is not null && instance != this && instance.IsAttached && !instance.GameObject.IsDestroyed && instance.World == World)
         {
             GameObject.Destroy();

@@ -17,6 +17,12 @@ public static class StoredKeys
     /// <summary>The number of the language a grown-up chose (see Languages.Offered); absent = the system's.</summary>
     public const string Language = "language";
 
+    /// <summary>1 = music on, 0 = off; absent = on (the grown-ups' corner sets it).</summary>
+    public const string Music = "Music";
+
+    /// <summary>1 = sound effects and voices on, 0 = off; absent = on.</summary>
+    public const string Sounds = "Sounds";
+
     public const int LinesLocked = 1;
     public const int LinesUnlocked = 2;
     public const int PolicyAcknowledged = 100;
@@ -26,6 +32,12 @@ public static class StoredKeys
     /// (a later version) "unlocked". The game and its solvers read it here, so they always agree.
     /// </summary>
     public static int LockOf(KeyValueStore store) => Math.Clamp(store.GetInt(Lock), 0, LinesUnlocked);
+
+    /// <summary>
+    /// A sound switch as its nearest meaning: absent is on, 0 or below (a typo) off, 1 or above (a
+    /// later version's louder choice) on.
+    /// </summary>
+    public static bool SwitchOn(KeyValueStore store, string key) => !store.HasKey(key) || store.GetInt(key) > 0;
 
     /// <summary>Only 100 is an acknowledged notice: any other value shows it again, and its OK stores 100.</summary>
     public static bool PolicyAcknowledgedIn(KeyValueStore store) => store.GetInt(PolicyOff) == PolicyAcknowledged;

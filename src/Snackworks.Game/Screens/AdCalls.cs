@@ -14,4 +14,9 @@ internal static class AdCalls
     public static void ConsentAnswered(World world) => MobAdsNetwork.Of(world)?.ConsentAnswered();
 
     public static void HideBanner(World world) => MobAdsNetwork.Of(world)?.HideBanner();
+
+    public static void ShowBanner(World world) => MobAdsNetwork.Of(world)?.showBanner();
+
+    /// <summary>A banner that is loaded and not hidden: it is on the screen now.</summary>
+    public static bool BannerShowing(World world) => MobAdsNetwork.Of(world)?.bannerView is { IsVisible: true };
 }

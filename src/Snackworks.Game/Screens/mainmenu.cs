@@ -8,7 +8,7 @@ namespace Snackworks.Game.Screens;
 
 /// <summary>
 /// The main menu, on the camera: drifting clouds, the title and a bouncing Play button. Play,
-/// the privacy button and the privacy panel only react while the menu is idle (<see cref="ExitDialog.exitcheck"/>).
+/// the shield and the grown-ups' corner only react while the menu is idle (<see cref="ExitDialog.exitcheck"/>).
 /// </summary>
 // The design names this class in lower case; scenes refer to it by that name.
 #pragma warning disable CS8981
@@ -44,7 +44,7 @@ public sealed class mainmenu : Behaviour
     /// <summary>The loading bar, inactive until Play.</summary>
     public GameObject? loadingSc;
 
-    /// <summary>The privacy panel opened from the menu.</summary>
+    /// <summary>The grown-ups' corner, opened from the shield behind the grown-ups' gate.</summary>
     public GameObject? privacyBtnCheck;
 
     private bool _menuObjectsStarted;
@@ -108,6 +108,7 @@ public sealed class mainmenu : Behaviour
     {
     }
 
+    /// <summary>The shield: behind the grown-ups' gate, the grown-ups' corner opens over the idle menu.</summary>
     public void privacyBtn()
     {
         if (!ExitDialog.exitcheck)
@@ -115,25 +116,38 @@ public sealed class mainmenu : Behaviour
             return;
         }
 
-        SceneField.Required(this, privacyBtnCheck, nameof(privacyBtnCheck)).SetActive(true);
-        MenuButtons.SetBoth(World, false);
-        ExitDialog.exitcheck = false;
+        GrownUpsGate.Ask(this, OpenCorner);
     }
 
+    /// <summary>Closes the grown-ups' corner: the menu is idle again.</summary>
     public void okBtn()
     {
-        SceneField.Required(this, privacyBtnCheck, nameof(privacyBtnCheck)).SetActive(false);
+        var corner = Corner;
+        if (corner.IsOpen)
+        {
+            corner.Closed = null;
+            corner.GameObject.SetActive(false);
+        }
+
         MenuButtons.SetBoth(World, true);
         ExitDialog.exitcheck = true;
     }
 
-    /// <summary>
-    /// The privacy panel's "Ads choice": behind the grown-ups' gate, the panel closes and the ads
-    /// question is asked again; its answer counts exactly as a first one does.
-    /// </summary>
-    public void changeAdsAnswer() => GrownUpsGate.Ask(this, () =>
+    private GrownUpsCorner Corner => SceneField.Required(this, privacyBtnCheck, nameof(privacyBtnCheck)).RequireComponent<GrownUpsCorner>();
+
+    // The menu may have moved on while the gate was up (the back key's dialog cannot open under it,
+    // but a load may already have been asked for): the corner opens only over an idle menu.
+    private void OpenCorner()
     {
-        okBtn();
-        FindRequired(Logo.MenuName).RequireComponent<ConcentAndPolicy>().AskAgain();
-    });
+        if (!ExitDialog.exitcheck)
+        {
+            return;
+        }
+
+        MenuButtons.SetBoth(World, false);
+        ExitDialog.exitcheck = false;
+        var corner = Corner;
+        corner.Closed = okBtn;
+        corner.Open();
+    }
 }

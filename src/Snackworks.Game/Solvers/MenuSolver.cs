@@ -8,7 +8,8 @@ namespace Snackworks.Game.Solvers;
 
 /// <summary>
 /// The first scene: a grown-up answers whatever is asked (the privacy notice, then the ads
-/// question, on a first run only), then the child taps Play once it has arrived and waits for the bar.
+/// question behind the grown-ups' gate, on a first run only) and looks round the grown-ups' corner
+/// once, then the child taps Play once it has arrived and waits for the bar.
 /// </summary>
 public sealed class MenuSolver : ISceneSolver
 {
@@ -25,6 +26,18 @@ public sealed class MenuSolver : ISceneSolver
     private const float PlayTimeout = 10f;
     private const float LoadTimeout = 5f;
     private const float GateTimeout = 10f;
+    private const float LookSeconds = 1.2f;
+
+    public const string CornerName = "GrownUpsCorner";
+    public const string CornerCloseName = "CornerClose";
+
+    // Each page of the corner, and the button that leaves it again ("Keep" on the reset page).
+    private static readonly (string Tile, string Leave)[] CornerPages =
+    [
+        ("CornerPrivacyTile", "CornerPrivacyBack"),
+        ("CornerAboutTile", "CornerAboutBack"),
+        ("CornerResetTile", "CornerResetNo"),
+    ];
 
     /// <summary>The grown-up's answer to the ads question; the careful choice unless asked otherwise.</summary>
     public MenuSolver()
@@ -54,11 +67,44 @@ public sealed class MenuSolver : ISceneSolver
             // The question opens behind the grown-ups' gate, which the grown-up passes.
             yield return SolverStep.EveryFrame(() => AnswerInvite(world), () => IsUp(world, ConcentAndPolicy.QuestionName), GateTimeout, "the grown-up to pass the gate before the ads question");
             yield return SolverStep.Tap(AcceptPersonalisedAds ? ConsentAcceptName : ConsentDeclineName);
+
+            // Having answered, the grown-up looks round the grown-ups' corner once, changing nothing.
+            foreach (var step in CornerVisit(world))
+            {
+                yield return step;
+            }
         }
 
         yield return SolverStep.WaitUntil(() => PlayHasArrived(world) && ExitDialog.exitcheck, PlayTimeout, "Play to arrive and the menu to be idle");
         yield return SolverStep.Tap(MenuButtons.Play);
         yield return SolverStep.WaitUntil(() => world.Scenes.ActiveSceneName == SceneNames.Selection, LoadTimeout, "the loading bar to open the selection screen");
+    }
+
+    private static IEnumerable<SolverStep> CornerVisit(World world)
+    {
+        yield return SolverStep.WaitUntil(() => PlayHasArrived(world) && ExitDialog.exitcheck, PlayTimeout, "the menu to be idle before the grown-ups' corner");
+        yield return SolverStep.EveryFrame(() => OpenCorner(world), () => IsUp(world, CornerName), GateTimeout, "the grown-ups' corner to open behind the gate");
+        yield return SolverStep.Wait(LookSeconds);
+        foreach (var (tile, leave) in CornerPages)
+        {
+            yield return SolverStep.Tap(tile);
+            yield return SolverStep.Wait(LookSeconds);
+            yield return SolverStep.Tap(leave);
+            yield return SolverStep.Wait(LookSeconds / 2f);
+        }
+
+        yield return SolverStep.Tap(CornerCloseName);
+    }
+
+    private static SolverStep? OpenCorner(World world)
+    {
+        if (world.GetService<PlatformOverlay>() is { Kind: not OverlayKind.None } overlay)
+        {
+            GrownUpAtTheGate.Handle(overlay);
+            return null;
+        }
+
+        return SolverStep.Tap(MenuButtons.Privacy);
     }
 
     /// <summary>Opens the gate from the invitation, or answers the gate once it is up.</summary>

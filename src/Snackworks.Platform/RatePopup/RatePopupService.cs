@@ -58,6 +58,9 @@ public sealed class RatePopupService
         Update(State with { Events = State.Events == int.MaxValue ? int.MaxValue : State.Events + 1 });
     }
 
+    /// <summary>Forgets the events counted so far (a grown-up reset the game's progress); the rest is kept.</summary>
+    public void ResetCount() => Update(State with { Events = 0 });
+
     /// <summary>Whether the popup's conditions allow a showing now.</summary>
     public bool ConditionsMet()
     {

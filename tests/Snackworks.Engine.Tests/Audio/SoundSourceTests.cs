@@ -49,6 +49,49 @@ public sealed class SoundSourceTests : IDisposable
         Assert.False(sound.IsPlaying);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_sound_the_mix_keeps_out_runs_its_course_unheard_and_a_loop_comes_back(bool music)
+    {
+        var (host, sound) = Rig("ding.wav");
+        sound.Music = music;
+        SetMix(host, music, on: false);
+        sound.Play();
+        host.RunFrames(20);
+        Assert.True(sound.IsPlaying);
+        Assert.False(sound.IsHeard);
+        Assert.Equal(0, host.Recorder.CountPlayed("Bell"));
+
+        // The other kind's switch does not touch it.
+        SetMix(host, !music, on: false);
+        SetMix(host, music, on: true);
+        sound.Loop = true;
+        sound.Play();
+        host.Frame();
+        Assert.True(sound.IsHeard);
+        SetMix(host, music, on: false);
+        host.Frame();
+        Assert.False(sound.IsHeard);
+        Assert.True(sound.IsPlaying);
+        SetMix(host, music, on: true);
+        host.Frame();
+        Assert.True(sound.IsHeard);
+        Assert.Equal(2, host.Recorder.CountPlayed("Bell"));
+    }
+
+    private static void SetMix(HeadlessHost host, bool music, bool on)
+    {
+        if (music)
+        {
+            host.World.Mix.MusicOn = on;
+        }
+        else
+        {
+            host.World.Mix.EffectsOn = on;
+        }
+    }
+
     [Fact]
     public void A_missing_clip_is_silent_reported_once_and_does_not_stop_the_game()
     {

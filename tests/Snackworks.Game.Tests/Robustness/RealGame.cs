@@ -61,9 +61,6 @@ internal static class RealGame
             {
                 overlay.Click(close.Rect.Center);
             }
-            else if (Snackworks.Game.Solvers.GrownUpAtTheGate.Handle(overlay))
-            {
-            }
             else if (overlay.Kind is OverlayKind.RateDialog or OverlayKind.ParentalGate)
             {
                 overlay.Dismiss();

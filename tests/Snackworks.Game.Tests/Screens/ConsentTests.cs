@@ -123,7 +123,7 @@ public sealed class ConsentTests
     }
 }
 
-/// <summary>A grown-up can change the ads answer later from the privacy panel, behind the grown-ups' gate.</summary>
+/// <summary>A grown-up can change the ads answer later from the grown-ups' corner, behind the grown-ups' gate.</summary>
 public sealed class ChangedConsentTests
 {
     [Theory]
@@ -136,17 +136,17 @@ public sealed class ChangedConsentTests
         host.RunSeconds(6f);
         var sdk = host.World.RequireService<AdsSdk>();
 
-        host.Tap(MenuButtons.Privacy);
-        host.Tap("PrivacyAdsChoice");
-        Assert.Equal(OverlayKind.ParentalGate, sdk.Overlay.Kind);
-        Ads.OverlayFinger.AnswerGate(host, sdk.Overlay);
-        Assert.False(FrontEnd.IsActive(host, "PrivacyPanel"));
-        Assert.True(FrontEnd.IsActive(host, MenuSolver.ConsentPanelName));
+        FrontEnd.OpenCorner(host);
+        host.Tap("CornerAds");
+        Assert.Equal(OverlayKind.None, sdk.Overlay.Kind);
+        Assert.False(FrontEnd.IsActive(host, FrontEnd.CornerName));
+        Assert.True(FrontEnd.IsActive(host, ConcentAndPolicy.QuestionName));
 
         var loadsBefore = sdk.Loads.Count;
         host.Tap(answer);
         host.RunSeconds(6f);
         Assert.False(FrontEnd.IsActive(host, MenuSolver.ConsentPanelName));
+        Assert.True(FrontEnd.IsActive(host, FrontEnd.CornerName), "the answer did not lead back to the corner");
         Assert.Equal(personalised ? 1 : 0, store.GetInt(StoredKeys.ConsentSet));
         Assert.Equal(personalised, sdk.MediationConsent);
         var fresh = sdk.Loads.Skip(loadsBefore).ToList();
@@ -162,10 +162,10 @@ public sealed class ChangedConsentTests
         var host = FrontEnd.MenuReady(store);
         var sdk = host.World.RequireService<AdsSdk>();
         host.Tap(MenuButtons.Privacy);
-        host.Tap("PrivacyAdsChoice");
         Ads.OverlayFinger.AnswerGate(host, sdk.Overlay, offBy: 1);
         Assert.Equal(OverlayKind.None, sdk.Overlay.Kind);
-        Assert.True(FrontEnd.IsActive(host, "PrivacyPanel"));
+        Assert.False(FrontEnd.IsActive(host, FrontEnd.CornerName));
+        Assert.True(ExitDialog.exitcheck);
         Assert.False(FrontEnd.IsActive(host, MenuSolver.ConsentPanelName));
         Assert.Equal(ConcentAndPolicy.Declined, store.GetInt(StoredKeys.ConsentSet));
     }

@@ -64,5 +64,19 @@ internal static class FrontEnd
         Assert.True(IsActive(host, ConcentAndPolicy.QuestionName), "the ads question did not open behind the gate");
     }
 
+    /// <summary>A grown-up taps the menu's shield and passes the gate: the grown-ups' corner is open.</summary>
+    public static GrownUpsCorner OpenCorner(HeadlessHost host)
+    {
+        host.Tap(MenuButtons.Privacy);
+        var overlay = host.World.RequireService<PlatformOverlay>();
+        Assert.Equal(OverlayKind.ParentalGate, overlay.Kind);
+        Ads.OverlayFinger.AnswerGate(host, overlay);
+        var corner = host.Object(CornerName).RequireComponent<GrownUpsCorner>();
+        Assert.True(corner.IsOpen, "the grown-ups' corner did not open behind the gate");
+        return corner;
+    }
+
+    public const string CornerName = "GrownUpsCorner";
+
     public static int InitializeCalls(HeadlessHost host) => host.World.GetService<AdsSdk>()?.InitializeCalls ?? 0;
 }

@@ -8,7 +8,7 @@ namespace Snackworks.Game.Tests.Screens;
 /// <summary>The menu's states: idle, privacy panel, exit dialog, and what each lets through.</summary>
 public sealed class MenuStateTests
 {
-    private const string PrivacyPanel = "PrivacyPanel";
+    private const string PrivacyPanel = FrontEnd.CornerName;
     private const string Dialog = "ExitDialog";
 
     private static HeadlessHost IdleMenu()
@@ -69,23 +69,22 @@ public sealed class MenuStateTests
     }
 
     [Fact]
-    public void The_privacy_panel_holds_the_menu_still_until_ok()
+    public void The_grown_ups_corner_holds_the_menu_still_until_it_is_closed()
     {
         var host = IdleMenu();
 
-        host.Tap(MenuButtons.Privacy);
+        FrontEnd.OpenCorner(host);
         Assert.True(FrontEnd.IsActive(host, PrivacyPanel));
         Assert.False(ExitDialog.exitcheck);
         Assert.False(FrontEnd.ButtonEnabled(host, MenuButtons.Play));
 
-        // Neither Play nor the back key get through while it is open.
+        // Play does not get through while it is open; the back key closes it, and the same press opens no dialog.
         host.Object("Main Camera").RequireComponent<mainmenu>().OnPlay();
-        host.PressBack();
         host.RunSeconds(0.4f);
         Assert.False(FrontEnd.IsActive(host, "Loading"));
+        host.PressBack(heldFrames: 10);
+        host.RunSeconds(0.4f);
         Assert.Equal(ExitDialog.RestingPosition, host.Object(Dialog).WorldPosition);
-
-        host.Tap("PrivacyOk");
         Assert.False(FrontEnd.IsActive(host, PrivacyPanel));
         Assert.True(ExitDialog.exitcheck);
         Assert.True(FrontEnd.ButtonEnabled(host, MenuButtons.Play));
