@@ -21,6 +21,7 @@ public sealed class GameKeysFeed
         }
 
         input.SetKeys(keys);
+        KeyboardFeed.FeedTyped(input);
     }
 
     /// <summary>A gamepad was unplugged this frame: whatever it was carrying goes home.</summary>

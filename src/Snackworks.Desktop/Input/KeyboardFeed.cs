@@ -31,6 +31,18 @@ public static class KeyboardFeed
         return keys;
     }
 
+    /// <summary>Gives the engine the digits typed this frame (the grown-ups' sum). Drains the window's typed characters.</summary>
+    public static void FeedTyped(InputState input)
+    {
+        while (Raylib.GetCharPressed() is var c && c != 0)
+        {
+            if (c is >= '0' and <= '9')
+            {
+                input.AddTyped((char)c);
+            }
+        }
+    }
+
     /// <summary>Any key at all went down this frame (one switch: every key is the switch). Drains the window's key queue.</summary>
     public static bool AnyPressed()
     {

@@ -206,6 +206,7 @@ public sealed class DesktopSession(
         if (overlay is not null)
         {
             overlayRenderer.Draw(overlay, viewport, window.Width, window.Height);
+            OverlayFocusRing.Draw(overlay, viewport);
         }
         hooks.AfterScene(viewport, last);
         if (!firstFrameShown)

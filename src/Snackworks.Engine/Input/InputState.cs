@@ -22,6 +22,9 @@ public sealed class InputState
     private bool _down;
     private bool _back;
     private GameKeys _keys;
+    private GameKeys _rawKeys;
+    private readonly char[] _typed = new char[8];
+    private int _typedCount;
     private Vector2 _position;
     private Vector2 _lastRealPosition;
     private bool _realPositionKnown;
@@ -148,8 +151,28 @@ public sealed class InputState
         _back = held;
     }
 
+    /// <summary>The keys that went down this frame even while the input is blocked: an overlay over the game reads them.</summary>
+    public GameKeys OverlayKeysPressed { get; private set; }
+
+    /// <summary>How many characters were typed this frame (the grown-ups' sum is answered by typing).</summary>
+    public int TypedCount => _typedCount;
+
+    /// <summary>The characters typed this frame, oldest first.</summary>
+    public char TypedAt(int index) => _typed[index];
+
+    /// <summary>A character typed this frame, after those already given; a frame keeps the first few.</summary>
+    public void AddTyped(char typed)
+    {
+        if (_typedCount < _typed.Length)
+        {
+            _typed[_typedCount++] = typed;
+        }
+    }
+
     public void SetKeys(GameKeys held)
     {
+        OverlayKeysPressed = held & ~_rawKeys;
+        _rawKeys = held;
         if (Blocked)
         {
             held = GameKeys.None;
@@ -173,5 +196,7 @@ public sealed class InputState
         RealPointerActive = false;
         BackPressed = false;
         KeysPressed = GameKeys.None;
+        OverlayKeysPressed = GameKeys.None;
+        _typedCount = 0;
     }
 }

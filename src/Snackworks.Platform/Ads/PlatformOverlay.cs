@@ -211,8 +211,12 @@ public sealed class PlatformOverlay : IFrameService
         return true;
     }
 
+    /// <summary>The keys' and one switch's focus among the buttons of the screen that is up.</summary>
+    public OverlayFocus Focus { get; } = new();
+
     public void Advance(float rawDeltaTime)
     {
+        Focus.Step(this, _world, rawDeltaTime);
         GateWait.Advance(rawDeltaTime);
         Current?.Advance(rawDeltaTime);
 
