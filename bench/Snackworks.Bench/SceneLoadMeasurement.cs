@@ -3,7 +3,7 @@ using Snackworks.Desktop.Art;
 using Snackworks.Desktop.Caching;
 using Snackworks.Desktop.Logging;
 using Snackworks.Desktop.Rendering;
-using Snackworks.Desktop.Window;
+using Snackworks.Desktop.View;
 using Snackworks.Engine.Hosting;
 using Snackworks.Engine.Logging;
 using Snackworks.Engine.SceneFiles;
@@ -120,7 +120,7 @@ public sealed class SceneLoadMeasurement : IMeasurement
         var baker = new ArtBaker(new SvgRasteriser(log), host.World.Art, cache);
         var scale = SceneFileArtScan.PixelsPerUnit(SceneManager.Of(host.World).Definition(scene), WindowWidth, WindowHeight);
         var watch = Stopwatch.StartNew();
-        using (var preparer = new ArtPreparer(host.World.Options, baker, log))
+        using (var preparer = new ArtPreparer(host.World.Options, baker, log, new SceneWays(SceneNames.Branches, SceneNames.DeveloperScenes)))
         {
             preparer.PrepareAfter(before, WindowWidth, WindowHeight);
             while (!preparer.IsReady(scene, scale))

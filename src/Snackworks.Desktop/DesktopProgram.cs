@@ -5,6 +5,7 @@ using Snackworks.Desktop.Diagnostics;
 using Snackworks.Desktop.Logging;
 using Snackworks.Desktop.Platform;
 using Snackworks.Desktop.Rendering;
+using Snackworks.Desktop.View;
 using Snackworks.Desktop.Window;
 using Snackworks.Engine.Scene;
 using Snackworks.Engine.SceneFiles;
@@ -115,6 +116,7 @@ public static class DesktopProgram
         using var session = new DesktopSession(options, log, window, early.World, early.Platform, sound, early.Baker, art, fonts, early.Developer)
         {
             FirstWorldFrameDone = true,
+            Ways = new SceneWays(SceneNames.Branches, SceneNames.DeveloperScenes),
             Stop = stop,
             FullScreenChosen = windowChoice.Save,
             // Nobody sees the icon in the first frame's time: the frame comes first.

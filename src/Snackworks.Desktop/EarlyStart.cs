@@ -9,7 +9,7 @@ using Snackworks.Desktop.Overlay;
 using Snackworks.Desktop.Platform;
 using Snackworks.Desktop.Rendering;
 using Snackworks.Desktop.Text;
-using Snackworks.Desktop.Window;
+using Snackworks.Desktop.View;
 using Snackworks.Engine.Logging;
 using Snackworks.Engine.Rendering;
 using Snackworks.Engine.Scene;

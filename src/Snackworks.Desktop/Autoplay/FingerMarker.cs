@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Snackworks.Desktop.Window;
+using Snackworks.Desktop.View;
 using Snackworks.Engine.Scene;
 
 namespace Snackworks.Desktop.Autoplay;

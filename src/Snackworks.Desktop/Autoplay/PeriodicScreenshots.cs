@@ -1,6 +1,6 @@
 using System.Globalization;
 using Snackworks.Desktop.Logging;
-using Snackworks.Desktop.Window;
+using Snackworks.Desktop.View;
 
 namespace Snackworks.Desktop.Autoplay;
 

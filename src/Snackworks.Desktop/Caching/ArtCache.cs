@@ -5,14 +5,13 @@ using System.Text;
 using Microsoft.Win32.SafeHandles;
 using Snackworks.Desktop.Art;
 using Snackworks.Desktop.Logging;
-using Snackworks.Desktop.Rendering;
 using Snackworks.Engine.Sprites;
 
 namespace Snackworks.Desktop.Caching;
 
 /// <summary>
 /// Rasterised and packed art kept on disk between runs, one file per scene and scale, named by a
-/// hash of everything the pixels depend on (see <see cref="ArtBaker"/>). A warm start reads its art
+/// hash of everything the pixels depend on (see the art baker, which draws them). A warm start reads its art
 /// from here and never loads the SVG rasteriser. Entries are written whole (a temporary file renamed
 /// into place) and checked: its index and layout when it is opened, each page against its hash as it
 /// goes to the graphics card. A damaged, cut short or unknown entry is deleted and its art drawn

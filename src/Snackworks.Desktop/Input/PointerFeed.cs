@@ -1,6 +1,6 @@
 using Raylib_cs;
 using Snackworks.Desktop.Overlay;
-using Snackworks.Desktop.Window;
+using Snackworks.Desktop.View;
 using Snackworks.Engine.Input;
 using Snackworks.Platform.Ads;
 

@@ -1,7 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using Snackworks.Desktop.Window;
 using Snackworks.Engine.Logging;
 
 namespace Snackworks.Desktop.Logging;
@@ -17,6 +16,9 @@ public static unsafe class RaylibLog
 
     private static DesktopLog? target;
     private static delegate* unmanaged[Cdecl]<byte*, nuint, sbyte*, sbyte*, int> format;
+
+    /// <summary>Hears each of Raylib's warnings and errors (the window's start watch listens).</summary>
+    public static event Action<string>? Warned;
 
     public static void Route(DesktopLog log)
     {
@@ -59,7 +61,7 @@ public static unsafe class RaylibLog
         log.Write((TraceLogLevel)level >= TraceLogLevel.Error ? LogLevel.Warning : LogLevel.Debug, $"raylib: {text}");
         if ((TraceLogLevel)level >= TraceLogLevel.Warning && text is not null)
         {
-            WindowStartWatch.Heard(text);
+            Warned?.Invoke(text);
         }
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Snackworks.Desktop.Window;
+using Snackworks.Desktop.View;
 using Snackworks.Platform.Ads;
 
 namespace Snackworks.Desktop.Overlay;

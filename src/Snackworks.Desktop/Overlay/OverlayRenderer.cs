@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Snackworks.Desktop.Rendering;
-using Snackworks.Desktop.Window;
+using Snackworks.Desktop.View;
 using Snackworks.Platform.Ads;
 
 namespace Snackworks.Desktop.Overlay;

@@ -4,7 +4,6 @@ using Snackworks.Engine.Logging;
 using Snackworks.Engine.Scene;
 using Snackworks.Engine.SceneFiles;
 using Snackworks.Engine.Storage;
-using Snackworks.Game.Frame;
 
 namespace Snackworks.Desktop.Rendering;
 
@@ -39,6 +38,7 @@ public sealed class ArtPreparer : IDisposable
     private readonly WorldOptions game;
     private readonly ArtBaker gameBaker;
     private readonly DesktopLog log;
+    private readonly SceneWays ways;
     private readonly Lock gate = new();
     private readonly HashSet<(string Scene, float PixelsPerUnit)> ready = [];
     private readonly SemaphoreSlim wake = new(0);
@@ -49,11 +49,12 @@ public sealed class ArtPreparer : IDisposable
     private (int Width, int Height) window;
     private long allocatedAtCollection;
 
-    public ArtPreparer(WorldOptions game, ArtBaker gameBaker, DesktopLog log)
+    public ArtPreparer(WorldOptions game, ArtBaker gameBaker, DesktopLog log, SceneWays ways)
     {
         this.game = game;
         this.gameBaker = gameBaker;
         this.log = log;
+        this.ways = ways;
         worker = Task.Factory.StartNew(Work, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
@@ -215,7 +216,7 @@ public sealed class ArtPreparer : IDisposable
             List<string> next;
             try
             {
-                next = NextScenes(after.Scene, SceneManager.Of(files).Definition(after.Scene), files.Scenes.BuildList, SceneNames.Branches, SceneNames.DeveloperScenes);
+                next = NextScenes(after.Scene, SceneManager.Of(files).Definition(after.Scene), files.Scenes.BuildList, ways.Branches, ways.Unreachable);
             }
             catch (SceneFileException)
             {

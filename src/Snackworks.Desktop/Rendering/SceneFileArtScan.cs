@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using System.Reflection;
-using Snackworks.Desktop.Window;
+using Snackworks.Desktop.View;
 using Snackworks.Engine.Particles;
 using Snackworks.Engine.Scene;
 using Snackworks.Engine.SceneFiles;

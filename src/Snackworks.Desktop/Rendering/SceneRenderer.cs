@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Snackworks.Desktop.Window;
+using Snackworks.Desktop.View;
 using Snackworks.Engine.Particles;
 using Snackworks.Engine.Rendering;
 using Snackworks.Engine.Sprites;

@@ -7,6 +7,7 @@ using Snackworks.Desktop.Logging;
 using Snackworks.Desktop.Overlay;
 using Snackworks.Desktop.Platform;
 using Snackworks.Desktop.Rendering;
+using Snackworks.Desktop.View;
 using Snackworks.Engine.Logging;
 using Snackworks.Engine.Rendering;
 using Snackworks.Engine.Scene;
@@ -74,6 +75,9 @@ public sealed class DesktopSession(
 
     /// <summary>The stop request heard since the program started (else one is listened for from the first frame).</summary>
     public StopSignal? Stop { get; init; }
+
+    /// <summary>Where the game's scenes lead beyond what their files name: the art preparer makes those ready too.</summary>
+    public required SceneWays Ways { get; init; }
 
     /// <summary>Hears the player switch full screen on or off (F11, the grown-ups' corner), to keep the choice for the next start.</summary>
     public Action<bool>? FullScreenChosen { get; init; }
@@ -241,7 +245,7 @@ public sealed class DesktopSession(
             }
             AfterFirstFrame?.Invoke();
             // From now on the scenes that may come next are made ready while this one plays.
-            preparer = new ArtPreparer(world.Options, baker, log);
+            preparer = new ArtPreparer(world.Options, baker, log, Ways);
             preparer.PrepareAfter(world.Scenes.ActiveSceneName, window.Width, window.Height);
         }
         return true;

@@ -2,6 +2,7 @@ using Raylib_cs;
 using Snackworks.Desktop.Autoplay;
 using Snackworks.Desktop.Cli;
 using Snackworks.Desktop.Logging;
+using Snackworks.Desktop.View;
 using Snackworks.Engine.Scene;
 
 namespace Snackworks.Desktop.Window;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Snackworks.Desktop.Logging;
 using Snackworks.Desktop.Platform;
 
 namespace Snackworks.Desktop.Window;
@@ -26,6 +27,9 @@ public sealed class WindowStartWatch
     // What the window library said last, for the line when Raylib only says that it gave up.
     private string lastError = "";
     private bool stopped;
+
+    // Raylib's warnings reach the watch through the log that routes them.
+    static WindowStartWatch() => RaylibLog.Warned += Heard;
 
     private WindowStartWatch(Action<string> fatal) => this.fatal = fatal;
 

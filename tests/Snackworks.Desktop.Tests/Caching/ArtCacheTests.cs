@@ -1,7 +1,6 @@
 using System.Runtime.InteropServices;
 using Snackworks.Desktop.Art;
 using Snackworks.Desktop.Caching;
-using Snackworks.Desktop.Rendering;
 using Snackworks.Desktop.Tests.Support;
 using Snackworks.Engine.Sprites;
 using Rgba = Snackworks.Desktop.Art.Rgba;

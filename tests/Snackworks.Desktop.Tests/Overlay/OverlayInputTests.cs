@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Snackworks.Desktop.Overlay;
 using Snackworks.Desktop.Tests.Support;
-using Snackworks.Desktop.Window;
+using Snackworks.Desktop.View;
 using Snackworks.Engine.Logging;
 using Snackworks.Engine.Scene;
 using Snackworks.Engine.SceneFiles;

@@ -78,7 +78,7 @@ public sealed class ArtPreparerTests : IDisposable
         var baker = new ArtBaker(new SvgRasteriser(log.Log), menu.World.Art, cache);
         // 720 window pixels over the selection camera's 6.4 world units.
         const float scale = 112.5f;
-        using (var preparer = new ArtPreparer(menu.World.Options, baker, log.Log))
+        using (var preparer = new ArtPreparer(menu.World.Options, baker, log.Log, new SceneWays(SceneNames.Branches, SceneNames.DeveloperScenes)))
         {
             preparer.PrepareAfter(SceneNames.First, 1280, 720);
             var waited = System.Diagnostics.Stopwatch.StartNew();

@@ -3,6 +3,7 @@ using Raylib_cs;
 using Snackworks.Desktop.Rendering;
 using Snackworks.Desktop.Tests.Support;
 using Snackworks.Desktop.Text;
+using Snackworks.Desktop.View;
 using Snackworks.Engine.SceneFiles;
 using Snackworks.Engine.Sprites;
 using Snackworks.Game.Frame;
@@ -35,7 +36,7 @@ public sealed unsafe class MenuTitleFitTests
     public void TheTitleFitsItsPlaqueAtEveryWindowHeight(int viewHeight)
     {
         var (text, size, offset, badge) = Title();
-        var pixelsPerUnit = viewHeight / (2f * Desktop.Window.ViewTransform.DefaultOrthographicSize);
+        var pixelsPerUnit = viewHeight / (2f * ViewTransform.DefaultOrthographicSize);
         var fontPixels = size * pixelsPerUnit;
         var log = new LogCapture();
         var glyphs = FontSet.Rasterise(ShippedFont.In(Repository.Content), FontSet.GlyphPixelsFor(fontPixels, viewHeight), GlyphSet.Ordered, log.Log);

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Snackworks.Desktop.Window;
+using Snackworks.Desktop.View;
 using Snackworks.Game.Frame;
 using Snackworks.Testing;
 

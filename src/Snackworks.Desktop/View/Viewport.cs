@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Snackworks.Desktop.Window;
+namespace Snackworks.Desktop.View;
 
 /// <summary>The part of the window that shows the camera's view, in window pixels.</summary>
 public readonly record struct Viewport(int X, int Y, int Width, int Height)

@@ -1,4 +1,4 @@
-namespace Snackworks.Desktop.Window;
+namespace Snackworks.Desktop.View;
 
 /// <summary>
 /// Fits the camera's view into the window at its own aspect ratio, centred, with bars on the

@@ -1,6 +1,5 @@
-using Snackworks.Desktop.Art;
 
-namespace Snackworks.Desktop.Rendering;
+namespace Snackworks.Desktop.Art;
 
 /// <summary>One texture of baked art: an atlas page, or the repeating texture of a piece of art that scrolls.</summary>
 public sealed record BakedPage(IPagePixels Pixels, bool Repeats)

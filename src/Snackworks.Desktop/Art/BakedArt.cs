@@ -1,7 +1,6 @@
-using Snackworks.Desktop.Art;
 using Snackworks.Engine.Sprites;
 
-namespace Snackworks.Desktop.Rendering;
+namespace Snackworks.Desktop.Art;
 
 /// <summary>
 /// A scene's art ready for the graphics card: its textures (atlas pages, and a repeating texture for

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Snackworks.Desktop.Window;
+namespace Snackworks.Desktop.View;
 
 /// <summary>
 /// Saves what the window shows. Called after everything of the frame is drawn and before the

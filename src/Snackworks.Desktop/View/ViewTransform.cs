@@ -1,7 +1,7 @@
 using System.Numerics;
 using Snackworks.Engine.Scene;
 
-namespace Snackworks.Desktop.Window;
+namespace Snackworks.Desktop.View;
 
 /// <summary>
 /// Maps world points to window pixels for one frame: the camera's view stretched over the
