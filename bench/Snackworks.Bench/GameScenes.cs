@@ -2,7 +2,6 @@ using Snackworks.Engine.Hosting;
 using Snackworks.Engine.Logging;
 using Snackworks.Engine.Storage;
 using Snackworks.Game.Frame;
-using Snackworks.Platform.Ads;
 
 namespace Snackworks.Bench;
 
@@ -33,23 +32,5 @@ public static class GameScenes
         store.SetInt(StoredKeys.PolicyOff, StoredKeys.PolicyAcknowledged);
         store.SetInt(StoredKeys.ConsentSet, Game.Screens.ConcentAndPolicy.Declined);
         return store;
-    }
-
-    /// <summary>What a grown-up does when something covers the game: close it as soon as it can be closed.</summary>
-    public static void CloseAnyOverlay(HeadlessHost host)
-    {
-        if (host.World.GetService<PlatformOverlay>() is not { Kind: not OverlayKind.None } overlay)
-        {
-            return;
-        }
-
-        if (overlay.CloseButton is { Active: true } close)
-        {
-            overlay.Click(close.Rect.Center);
-        }
-        else if (overlay.Kind is OverlayKind.RateDialog or OverlayKind.ParentalGate)
-        {
-            overlay.Dismiss();
-        }
     }
 }

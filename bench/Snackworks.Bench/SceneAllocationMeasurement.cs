@@ -52,9 +52,10 @@ public sealed class SceneAllocationMeasurement : IMeasurement
     {
         var host = GameScenes.Host(GameScenes.Returning());
         drawList ??= new DrawList();
+        var grownUp = new GrownUp();
         host.BeforeFrame = h =>
         {
-            GameScenes.CloseAnyOverlay(h);
+            grownUp.Tend(h.World, h.FrameTime);
             drawList.Build(h.World);
         };
         host.Start(SceneNames.First);

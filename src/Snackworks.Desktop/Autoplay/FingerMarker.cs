@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Snackworks.Desktop.View;
 using Snackworks.Engine.Scene;
+using Snackworks.Game.Solvers.Drivers;
 
 namespace Snackworks.Desktop.Autoplay;
 

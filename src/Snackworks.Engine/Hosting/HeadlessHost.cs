@@ -216,4 +216,20 @@ public sealed class HeadlessHost
     }
 
     public bool PointerDown => _down;
+
+    /// <summary>Where the finger is (screen pixels), pressed or not.</summary>
+    public Vector2 PointerScreen => _screen;
+
+    /// <summary>
+    /// Puts the finger, pressed or not, at a screen point for the next frame and what follows, without
+    /// running a frame: for a driver that gives the input frame by frame.
+    /// </summary>
+    public void SetPointer(bool down, Vector2 screen)
+    {
+        _down = down;
+        _screen = screen;
+    }
+
+    /// <summary>Holds the back key, or lets it go, from the next frame on, without running a frame.</summary>
+    public void SetBack(bool down) => _back = down;
 }

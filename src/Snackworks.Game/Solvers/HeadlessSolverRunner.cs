@@ -1,134 +1,100 @@
 using Snackworks.Engine.Hosting;
+using Snackworks.Game.Solvers.Drivers;
 
 namespace Snackworks.Game.Solvers;
 
-/// <summary>Runs solver steps in the headless host, at a brisk but finger-like pace.</summary>
+/// <summary>
+/// Plays solvers in the headless host with its brisk finger (<see cref="BriskFinger"/>), through the
+/// one step interpreter (<see cref="StepPlayer"/>) and the one play loop (<see cref="GamePlay"/>)
+/// that the window's autoplay uses too.
+/// </summary>
 public static class HeadlessSolverRunner
 {
-    /// <summary>Frames a drag takes from press to release.</summary>
-    public const int DragFrames = 12;
+    /// <summary>Frames a carry takes from press to release.</summary>
+    public const int DragFrames = BriskFinger.DragFrames;
 
     /// <summary>How often a scene may start itself over (a crash in the ride) before the solver gives up.</summary>
-    public const int MaxRestarts = 5;
+    public const int MaxRestarts = StepPlayer.MaxRestarts;
 
     /// <summary>
     /// Runs the solver's steps; throws when a wait never comes true. When the scene loads itself again
-    /// on the way (the ride after a crash), the solver starts over on the fresh scene.
+    /// on the way (the ride after a bump), the solver starts over on the fresh scene. Returns once the
+    /// steps are done or the scene has handed over.
     /// </summary>
     public static void Run(HeadlessHost host, ISceneSolver solver)
     {
-        for (var restarts = 0; ; restarts++)
+        var player = new StepPlayer(solver, host.World, new BriskFinger(host));
+        try
         {
-            if (!RunOnce(host, solver))
-            {
-                return;
-            }
-
-            if (restarts == MaxRestarts)
-            {
-                throw new TimeoutException($"solver of '{solver.Scene}': the scene started over {MaxRestarts + 1} times");
-            }
-        }
-    }
-
-    /// <summary>True when the scene started over before the solver was done.</summary>
-    private static bool RunOnce(HeadlessHost host, ISceneSolver solver)
-    {
-        var loads = host.World.Scenes.LoadCount;
-        foreach (var step in solver.Steps(host.World))
-        {
-            Perform(host, step, solver.Scene);
-            if (StartedOver(host, solver.Scene, loads))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private static bool StartedOver(HeadlessHost host, string scene, int loads) =>
-        host.World.Scenes.LoadCount != loads && host.World.Scenes.ActiveSceneName == scene;
-
-    public static void Perform(HeadlessHost host, SolverStep step, string scene)
-    {
-        switch (step)
-        {
-            case TapStep t:
-                host.Tap(t.ObjectName);
-                break;
-            case TapPointStep p:
-                host.Tap(p.WorldPoint);
-                break;
-            case DragStep d:
-                host.PressOn(d.ObjectName);
-                host.MoveTo(d.To, DragFrames);
-                host.Release();
-                break;
-            case WaitStep w:
-                host.RunSeconds(w.Seconds);
-                break;
-            case WaitUntilStep u:
-                if (!host.RunUntil(u.Condition, u.TimeoutSeconds))
-                {
-                    throw new TimeoutException($"solver of '{scene}': waited {u.TimeoutSeconds} s for {u.What}, which never happened");
-                }
-
-                break;
-            case EveryFrameStep e:
-                React(host, e, scene);
-                break;
-            case BackStep:
-                host.PressBack();
-                break;
-            case HoldStep h:
-                host.PressOn(h.ObjectName);
-                for (var held = host.FrameTime; held < h.Seconds && h.Until?.Invoke() != true; held += host.FrameTime)
-                {
-                    host.Frame();
-                }
-
-                host.Release();
-                break;
-            case ScrubStep s:
-                host.PressOn(s.ObjectName);
-                for (var held = host.FrameTime; held < s.Seconds && s.Until?.Invoke() != true; held += host.FrameTime)
-                {
-                    host.MoveTo(s.At(held), 1);
-                }
-
-                host.Release();
-                break;
-            default:
-                throw new ArgumentOutOfRangeException(nameof(step), step, "unknown solver step");
-        }
-    }
-
-    /// <summary>Asks the reaction every frame and makes its gestures; stops early if the scene loads again.</summary>
-    private static void React(HeadlessHost host, EveryFrameStep step, string scene)
-    {
-        var loads = host.World.Scenes.LoadCount;
-        var end = host.World.Clock.Time + step.TimeoutSeconds;
-        while (!step.Until())
-        {
-            if (host.World.Scenes.LoadCount != loads)
-            {
-                return;
-            }
-
-            if (host.World.Clock.Time > end)
-            {
-                throw new TimeoutException($"solver of '{scene}': reacted for {step.TimeoutSeconds} s, but {step.What} never happened");
-            }
-
-            if (step.Act() is { } gesture)
-            {
-                Perform(host, gesture, scene);
-            }
-            else
+            while (player.Advance(host.FrameTime))
             {
                 host.Frame();
             }
+        }
+        catch (TimeoutException e)
+        {
+            throw new TimeoutException($"solver of '{solver.Scene}': {e.Message}", e);
+        }
+    }
+
+    /// <summary>Makes one step, as a solver of the scene would.</summary>
+    public static void Perform(HeadlessHost host, SolverStep step, string scene) => Run(host, new OneStep(scene, step));
+
+    /// <summary>
+    /// Plays the plan from the scene now showing until it ends (see <see cref="GamePlay"/>), a
+    /// grown-up dealing at once with whatever covers the game before every frame (before the host's
+    /// own <see cref="HeadlessHost.BeforeFrame"/>). Throws when a solver's wait runs out, when no
+    /// solver plays a scene, or when the scene flow goes round in circles.
+    /// </summary>
+    /// <param name="watch">Sees the play before its first frame (to follow its scenes).</param>
+    public static GamePlay Play(HeadlessHost host, PlayPlan plan, GrownUp? grownUp = null, Action<GamePlay>? watch = null)
+    {
+        var adult = grownUp ?? new GrownUp();
+        var play = new GamePlay(host.World, plan, new BriskFinger(host));
+        watch?.Invoke(play);
+        var before = host.BeforeFrame;
+        host.BeforeFrame = h =>
+        {
+            adult.Tend(h.World, h.FrameTime);
+            before?.Invoke(h);
+        };
+        try
+        {
+            while (true)
+            {
+                play.Advance(host.FrameTime);
+                if (play.End is not null)
+                {
+                    break;
+                }
+
+                host.Frame();
+            }
+        }
+        catch (TimeoutException e)
+        {
+            throw new TimeoutException($"solver of '{host.World.Scenes.ActiveSceneName}': {e.Message} (played {string.Join(" > ", play.Played)})", e);
+        }
+        finally
+        {
+            host.BeforeFrame = before;
+        }
+
+        if (play.End.Kind is PlayEndKind.NoSolver or PlayEndKind.TooManyScenes)
+        {
+            throw new InvalidOperationException($"{play.End.Why}; played {string.Join(" > ", play.Played)}");
+        }
+
+        return play;
+    }
+
+    private sealed class OneStep(string scene, SolverStep step) : ISceneSolver
+    {
+        public string Scene => scene;
+
+        public IEnumerable<SolverStep> Steps(Engine.Scene.World world)
+        {
+            yield return step;
         }
     }
 }

@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Snackworks.Game.Solvers;
 
-/// <summary>One gesture of a solver: what a child's finger does next, or a pause.</summary>
+/// <summary>
+/// One step of a solver: what the child does next (a <see cref="GestureStep"/>), or what the child
+/// waits for. A step says what is done, never with which device: see <see cref="StepPlayer"/>.
+/// </summary>
 public abstract record SolverStep
 {
     public static SolverStep Tap(string objectName) => new TapStep(objectName);
@@ -35,26 +38,34 @@ public abstract record SolverStep
         new EveryFrameStep(act, until, timeoutSeconds, what);
 }
 
-/// <summary>Press and release on the named object (at its world position).</summary>
-public sealed record TapStep(string ObjectName) : SolverStep;
+/// <summary>
+/// Something the child does with the game, handed to an <see cref="IInputDriver"/>, which makes it
+/// into the input of its device: a tap, a carry, a hold, a rub, the back key, or a pause at its pace.
+/// </summary>
+public abstract record GestureStep : SolverStep;
 
-public sealed record TapPointStep(Vector3 WorldPoint) : SolverStep;
+/// <summary>Press and release on the named object (at its world position): the object is activated.</summary>
+public sealed record TapStep(string ObjectName) : GestureStep;
 
-/// <summary>Press on the named object, move the finger to a world point, let go.</summary>
-public sealed record DragStep(string ObjectName, Vector3 To) : SolverStep;
+/// <summary>Press and release at a world point (a place on a surface, not an object).</summary>
+public sealed record TapPointStep(Vector3 WorldPoint) : GestureStep;
 
-public sealed record WaitStep(float Seconds) : SolverStep;
+/// <summary>The named item carried to a world point and let go there: press on it, move the finger there, let go.</summary>
+public sealed record DragStep(string ObjectName, Vector3 To) : GestureStep;
+
+/// <summary>A pause of about this long, at the driver's pace, with nothing pressed.</summary>
+public sealed record WaitStep(float Seconds) : GestureStep;
 
 /// <summary>Run frames until the condition holds; a solver fails loudly if it never does.</summary>
 public sealed record WaitUntilStep(Func<bool> Condition, float TimeoutSeconds, string What) : SolverStep;
 
-public sealed record BackStep : SolverStep;
+public sealed record BackStep : GestureStep;
 
 /// <summary>A press held still on an object (a bowl that rocks while held), let go after the time or once the condition holds.</summary>
-public sealed record HoldStep(string ObjectName, float Seconds, Func<bool>? Until) : SolverStep;
+public sealed record HoldStep(string ObjectName, float Seconds, Func<bool>? Until) : GestureStep;
 
-/// <summary>A press whose finger is put at <see cref="At"/>(seconds since the press) every frame, let go after the time or once the condition holds.</summary>
-public sealed record ScrubStep(string ObjectName, Func<float, Vector3> At, float Seconds, Func<bool>? Until) : SolverStep;
+/// <summary>A rub: a press whose finger is put at <see cref="At"/>(seconds since the press) every frame, let go after the time or once the condition holds.</summary>
+public sealed record ScrubStep(string ObjectName, Func<float, Vector3> At, float Seconds, Func<bool>? Until) : GestureStep;
 
-/// <summary>A reaction to the scene as it moves (steering past what comes): asked again every frame.</summary>
+/// <summary>A reaction to the scene as it moves (steering past what comes): asked again every frame; its gestures are the driver's as any other.</summary>
 public sealed record EveryFrameStep(Func<SolverStep?> Act, Func<bool> Until, float TimeoutSeconds, string What) : SolverStep;

@@ -13,45 +13,36 @@ namespace Snackworks.Game.Tests.EndToEnd;
 /// <summary>
 /// A child's very first go, from an empty store: splash, menu and the grown-up's answers, the
 /// selection screen with the lines locked, the whole shop, and back to the selection with both lines
-/// open. Each scene is played by its own solver, picked by the scene that has just loaded.
+/// open, played by the game's one play loop (a grown-up closes the adverts).
 /// </summary>
 public sealed class FirstRunTests
 {
-    private const int SceneLimit = 10;
-
     [Fact]
     public void A_first_run_shops_pays_and_comes_back_to_both_lines_open()
     {
         var store = new KeyValueStore();
         var host = SnackworksGame.Headless(RepoPaths.Content, store);
-        var adverts = new List<string>();
         var unlockedInTheShop = false;
-        host.BeforeFrame = h =>
+        host.BeforeFrame = h => unlockedInTheShop |= h.World.Scenes.ActiveSceneName == SceneNames.Market && store.GetInt(StoredKeys.Lock) == StoredKeys.LinesUnlocked;
+        var adverts = new List<string>();
+        var grownUp = new GrownUp();
+        grownUp.Acted += (kind, _) =>
         {
-            CloseAnyAdvert(h, adverts);
-            unlockedInTheShop |= h.World.Scenes.ActiveSceneName == SceneNames.Market && store.GetInt(StoredKeys.Lock) == StoredKeys.LinesUnlocked;
+            if (kind == OverlayKind.Interstitial)
+            {
+                adverts.Add(host.World.Scenes.ActiveSceneName);
+            }
         };
 
         host.Start(SceneNames.First);
-        var played = new List<string>();
-        while (played.Count < SceneLimit)
+        var played = HeadlessSolverRunner.Play(host, PlayPlan.FirstRun, grownUp, play => play.Playing += scene =>
         {
-            var scene = host.World.Scenes.ActiveSceneName;
-            if (scene == SceneNames.Selection && played.Contains(SceneNames.Market))
-            {
-                break;
-            }
-
-            var solver = Solvers.Solvers.For(scene) ?? throw new Xunit.Sdk.XunitException($"no solver plays '{scene}'");
             if (scene == SceneNames.Selection)
             {
                 Assert.Equal(StoredKeys.LinesLocked, store.GetInt(StoredKeys.Lock));
                 AssertLines(host, open: false);
             }
-
-            HeadlessSolverRunner.Run(host, solver);
-            played.Add(scene);
-        }
+        }).Played;
 
         Assert.Equal([SceneNames.First, SceneNames.Selection, SceneNames.Market], played);
         Assert.Equal(StoredKeys.PolicyAcknowledged, store.GetInt(StoredKeys.PolicyOff));
@@ -74,16 +65,6 @@ public sealed class FirstRunTests
         Assert.Equal(1, host.World.CountNamed("BgSound"));
         Assert.Equal(1, host.World.CountNamed("AdManager"));
         Assert.Equal(1, host.Recorder.CountPlayed("BgSound"));
-    }
-
-    /// <summary>A grown-up closes any advert as soon as it covers the game, and notes where it showed.</summary>
-    private static void CloseAnyAdvert(HeadlessHost host, List<string> adverts)
-    {
-        if (host.World.GetService<PlatformOverlay>() is { Kind: OverlayKind.Interstitial, CloseButton: { } close } overlay)
-        {
-            adverts.Add(host.World.Scenes.ActiveSceneName);
-            overlay.Click(close.Rect.Center);
-        }
     }
 
     private static void AssertLines(HeadlessHost host, bool open)

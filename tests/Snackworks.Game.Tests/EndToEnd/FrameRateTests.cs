@@ -4,7 +4,6 @@ using Snackworks.Engine.Hosting;
 using Snackworks.Engine.Storage;
 using Snackworks.Game.Frame;
 using Snackworks.Game.Solvers;
-using Snackworks.Platform.Ads;
 using Snackworks.Testing;
 
 namespace Snackworks.Game.Tests.EndToEnd;
@@ -17,7 +16,6 @@ namespace Snackworks.Game.Tests.EndToEnd;
 /// </summary>
 public sealed partial class FrameRateTests
 {
-    private const int SceneLimit = 10;
     private const float SettleSeconds = 3f;
 
     [Fact]
@@ -48,27 +46,9 @@ public sealed partial class FrameRateTests
         var store = new KeyValueStore();
         var host = SnackworksGame.Headless(RepoPaths.Content, store);
         host.FrameTime = step();
-        host.BeforeFrame = h =>
-        {
-            h.FrameTime = step();
-            if (h.World.GetService<PlatformOverlay>() is { Kind: OverlayKind.Interstitial, CloseButton: { } close } overlay)
-            {
-                overlay.Click(close.Rect.Center);
-            }
-        };
+        host.BeforeFrame = h => h.FrameTime = step();
         host.Start(SceneNames.First);
-        var played = new List<string>();
-        while (played.Count < SceneLimit)
-        {
-            var scene = host.World.Scenes.ActiveSceneName;
-            if (scene == SceneNames.Selection && played.Contains(SceneNames.Market))
-            {
-                break;
-            }
-
-            HeadlessSolverRunner.Run(host, Solvers.Solvers.For(scene) ?? throw new Xunit.Sdk.XunitException($"no solver plays '{scene}'"));
-            played.Add(scene);
-        }
+        var played = HeadlessSolverRunner.Play(host, PlayPlan.FirstRun).Played.ToList();
 
         var end = host.World.Clock.TimeSinceStart + SettleSeconds;
         while (host.World.Clock.TimeSinceStart < end)

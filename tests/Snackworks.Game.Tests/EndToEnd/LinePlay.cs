@@ -3,29 +3,21 @@ using Snackworks.Engine.Storage;
 using Snackworks.Game.Frame;
 using Snackworks.Game.Screens;
 using Snackworks.Game.Solvers;
-using Snackworks.Game.Solvers.Delivery;
 using Snackworks.Platform.Ads;
 using Snackworks.Testing;
 
 namespace Snackworks.Game.Tests.EndToEnd;
 
 /// <summary>
-/// The real game played headless, each scene by its own solver, as autoplay plays it: at the
-/// selection with the lines open the next line of the list is taken, and the ride ends in Replay
-/// while lines remain and in Home after the last. The play stops at the first scene that is not built
-/// yet, or when it comes back to the selection or the first scene with every line played. Records,
-/// per scene, the sounds a child would hear, and where an advert covered the game (a grown-up closes it).
+/// The real game played headless by the game's one play loop, as autoplay plays it (see
+/// <see cref="GamePlay"/>), taking the lines given. Records, per scene, the sounds a child would
+/// hear, and where an advert covered the game (a grown-up closes it).
 /// </summary>
 internal sealed class LinePlay
 {
-    private const int SceneLimit = 60;
-
-    private readonly Queue<SelectionChoice> lines;
-
     private LinePlay(KeyValueStore store, string start, SelectionChoice[] lines)
     {
         Store = store;
-        this.lines = new Queue<SelectionChoice>(lines);
         Host = SnackworksGame.Headless(RepoPaths.Content, store);
         var heard = 0;
         Host.BeforeFrame = h =>
@@ -46,45 +38,40 @@ internal sealed class LinePlay
                     (Sounds.TryGetValue(scene, out var list) ? list : Sounds[scene] = []).Add(sounds[heard].Object);
                 }
             }
+        };
 
-            // A grown-up closes any advert as soon as it covers the game.
-            if (h.World.GetService<PlatformOverlay>() is { Kind: OverlayKind.Interstitial, CloseButton: { } close } overlay)
+        // A grown-up closes any advert as soon as it covers the game.
+        var grownUp = new GrownUp();
+        grownUp.Acted += (kind, _) =>
+        {
+            if (kind == OverlayKind.Interstitial)
             {
-                Adverts.Add(scene);
-                overlay.Click(close.Rect.Center);
+                Adverts.Add(Host.World.Scenes.ActiveSceneName);
             }
         };
         Host.Start(start);
-        while (Played.Count < SceneLimit)
+        var play = HeadlessSolverRunner.Play(Host, new PlayPlan(lines), grownUp, p => p.Finished += scene =>
         {
-            var scene = Host.World.Scenes.ActiveSceneName;
-            if (Host.World.Scenes.UsesFallback(scene) || (Played.Count > 0 && this.lines.Count == 0 && scene is SceneNames.Selection or SceneNames.First))
-            {
-                End = scene;
-                break;
-            }
-
-            var solver = SolverFor(scene) ?? throw new Xunit.Sdk.XunitException($"no solver plays '{scene}' (after {string.Join(" > ", Played)})");
-            HeadlessSolverRunner.Run(Host, solver);
-            Played.Add(scene);
             if (scene == SceneNames.BunMaking)
             {
                 BurgerAtTheSplit = GameManager.Instance.Scene_Burger;
             }
-        }
+        });
+        Played = [.. play.Played];
+        End = play.End!.Scene;
     }
 
     public HeadlessHost Host { get; }
 
     public KeyValueStore Store { get; }
 
-    public List<string> Played { get; } = [];
+    public List<string> Played { get; }
 
     /// <summary>The scene the play stopped in.</summary>
-    public string End { get; } = "";
+    public string End { get; }
 
     /// <summary>The chosen line as the dough bowl saw it when it last sent the child on.</summary>
-    public bool? BurgerAtTheSplit { get; }
+    public bool? BurgerAtTheSplit { get; private set; }
 
     /// <summary>Per scene, the sounds played while it was played (the random praise voices left out).</summary>
     public Dictionary<string, List<string>> Sounds { get; } = [];
@@ -113,11 +100,4 @@ internal sealed class LinePlay
 
     /// <summary>The whole game from a store never written: the first scene, the shop, then the lines in turn.</summary>
     public static LinePlay FirstRun(params SelectionChoice[] lines) => new(new KeyValueStore(), SceneNames.First, lines);
-
-    private ISceneSolver? SolverFor(string scene) => scene switch
-    {
-        SceneNames.Selection when Store.GetInt(StoredKeys.Lock) >= StoredKeys.LinesUnlocked => new SelectionSolver(lines.Dequeue()),
-        SceneNames.FinalScene => new FinalSolver(lines.Count > 0 ? RideEnd.Replay : RideEnd.Home),
-        _ => Solvers.Solvers.For(scene),
-    };
 }

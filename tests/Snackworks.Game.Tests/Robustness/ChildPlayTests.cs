@@ -1,5 +1,6 @@
 using Snackworks.Engine.Storage;
 using Snackworks.Game.Frame;
+using Snackworks.Game.Solvers;
 
 namespace Snackworks.Game.Tests.Robustness;
 
@@ -20,7 +21,7 @@ public sealed class ChildPlayTests(Xunit.Abstractions.ITestOutputHelper output)
     private const int FramesElsewhere = 900;
 
     // A grown-up closes an advert after about a second.
-    private const int GrownUpPatience = 60;
+    private const float GrownUpPatience = 1f;
 
     public static TheoryData<string> Scenes() => [.. RealGame.ExistingScenes()];
 
@@ -33,7 +34,7 @@ public sealed class ChildPlayTests(Xunit.Abstractions.ITestOutputHelper output)
         var host = RealGame.Host(store, seed);
         var child = new RandomChild(host, seed);
         var invariants = new PlayInvariants(host.World);
-        var grownUp = RealGame.GrownUp(GrownUpPatience);
+        var grownUp = new GrownUp(GrownUpPatience);
         var inScene = 0;
         var elsewhere = 0;
         var frame = 0;
@@ -52,7 +53,7 @@ public sealed class ChildPlayTests(Xunit.Abstractions.ITestOutputHelper output)
                 known.UnionWith(h.Recorder.Errors);
             }
 
-            grownUp(h);
+            grownUp.Tend(h.World, h.FrameTime);
             if (h.World.Scenes.ActiveSceneName == scene)
             {
                 inScene++;

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Snackworks.Desktop.Autoplay;
+namespace Snackworks.Game.Solvers.Drivers;
 
 /// <summary>
 /// Plays legs one after the other. Every leg is seen by at least one frame, so a press is always a

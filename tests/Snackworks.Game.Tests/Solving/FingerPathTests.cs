@@ -1,7 +1,7 @@
 using System.Numerics;
-using Snackworks.Desktop.Autoplay;
+using Snackworks.Game.Solvers.Drivers;
 
-namespace Snackworks.Desktop.Tests.Autoplay;
+namespace Snackworks.Game.Tests.Solving;
 
 /// <summary>The autoplay's finger moves like a hand: every leg is seen, presses and releases are frames of their own, no jumps.</summary>
 public sealed class FingerPathTests

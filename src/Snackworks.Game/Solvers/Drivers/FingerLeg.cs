@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Snackworks.Desktop.Autoplay;
+namespace Snackworks.Game.Solvers.Drivers;
 
 /// <summary>
 /// One stretch of a finger's movement: over <paramref name="Seconds"/> it travels from wherever it is

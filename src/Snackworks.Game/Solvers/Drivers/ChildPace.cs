@@ -1,8 +1,7 @@
 using System.Numerics;
 using Snackworks.Engine.Scene;
-using Snackworks.Game.Solvers;
 
-namespace Snackworks.Desktop.Autoplay;
+namespace Snackworks.Game.Solvers.Drivers;
 
 /// <summary>
 /// Turns a solver's gestures into a finger a child could move: reaching over to what it will touch,
@@ -28,7 +27,7 @@ public static class ChildPace
     private const float BackRest = 0.5f;
 
     /// <summary>The finger's path for one gesture step (a tap, a drag, a pause or the back key).</summary>
-    public static FingerPath For(SolverStep step, World world, Vector3 finger) => step switch
+    public static FingerPath For(GestureStep step, World world, Vector3 finger) => step switch
     {
         TapStep t => Tap(finger, Follow(world, t.ObjectName)),
         TapPointStep p => Tap(finger, () => p.WorldPoint),
@@ -37,7 +36,7 @@ public static class ChildPace
         BackStep => new FingerPath([new FingerLeg(BackHold, null, false, Back: true), new FingerLeg(BackRest, null, false)]),
         HoldStep h => Hold(finger, Follow(world, h.ObjectName), h.Seconds, h.Until),
         ScrubStep s => Scrub(finger, Follow(world, s.ObjectName), s.At, s.Seconds, s.Until),
-        _ => throw new ArgumentOutOfRangeException(nameof(step), step, "autoplay cannot perform this step"),
+        _ => throw new ArgumentOutOfRangeException(nameof(step), step, "a child's finger cannot make this gesture"),
     };
 
     public static FingerPath Tap(Vector3 finger, Func<Vector3> target) => new(

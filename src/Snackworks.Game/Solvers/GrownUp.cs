@@ -1,0 +1,79 @@
+using Snackworks.Engine.Scene;
+using Snackworks.Platform.Ads;
+
+namespace Snackworks.Game.Solvers;
+
+/// <summary>
+/// What a grown-up does, in every played game, when something covers the game that a child cannot
+/// deal with: an advert is closed as soon as its close button works (a plain one at once, one that
+/// gives a reward after its countdown), the parental gate is answered when it stands before a
+/// grown-ups' page and put away when it leads out of the game, and the rate dialog gets a "not
+/// now". The grown-up takes <see cref="PatienceSeconds"/> to get there. (The privacy notice and the
+/// ads question are part of the menu itself: <see cref="MenuSolver"/> answers them.)
+/// </summary>
+public sealed class GrownUp(float patienceSeconds = 0f)
+{
+    // Frames add up their times with rounding.
+    private const float TimeSlack = 1e-4f;
+
+    private float up;
+
+    /// <summary>How long an overlay stays up before the grown-up deals with it.</summary>
+    public float PatienceSeconds { get; } = patienceSeconds;
+
+    /// <summary>Raised with what the grown-up did ("closes the Interstitial screen") and to which kind of screen.</summary>
+    public event Action<OverlayKind, string>? Acted;
+
+    /// <summary>
+    /// Before a frame: deals with whatever covers the game once it has been up long enough. True when
+    /// something covered the game (the child does nothing in that frame).
+    /// </summary>
+    public bool Tend(World world, float deltaTime)
+    {
+        if (world.GetService<PlatformOverlay>() is not { Kind: not OverlayKind.None } overlay)
+        {
+            up = 0f;
+            return false;
+        }
+
+        up += deltaTime;
+        if (up <= PatienceSeconds + TimeSlack && PatienceSeconds > 0f)
+        {
+            return true;
+        }
+
+        var kind = overlay.Kind;
+        if (Deal(overlay) is { } what)
+        {
+            up = 0f;
+            Acted?.Invoke(kind, what);
+        }
+
+        return true;
+    }
+
+    /// <summary>Does what can be done now; what it did, or null while nothing can be done yet (a countdown).</summary>
+    private static string? Deal(PlatformOverlay overlay)
+    {
+        if (overlay.CloseButton is { Active: true } close)
+        {
+            var kind = overlay.Kind;
+            overlay.Click(close.Rect.Center);
+            return $"closes the {kind} screen";
+        }
+
+        if (overlay.Kind is OverlayKind.ParentalGate && GrownUpAtTheGate.Handle(overlay))
+        {
+            return "answers the parental gate (or says not now to a link out)";
+        }
+
+        if (overlay.Kind is OverlayKind.RateDialog or OverlayKind.ParentalGate)
+        {
+            var kind = overlay.Kind;
+            overlay.Dismiss();
+            return $"says not now to the {kind} screen";
+        }
+
+        return null;
+    }
+}
