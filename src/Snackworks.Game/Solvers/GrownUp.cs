@@ -43,7 +43,7 @@ public sealed class GrownUp(float patienceSeconds = 0f)
         }
 
         var kind = overlay.Kind;
-        if (Deal(overlay) is { } what)
+        if (Answer(overlay) is { } what)
         {
             up = 0f;
             Acted?.Invoke(kind, what);
@@ -52,9 +52,10 @@ public sealed class GrownUp(float patienceSeconds = 0f)
         return true;
     }
 
-    /// <summary>Does what can be done now; what it did, or null while nothing can be done yet (a countdown).</summary>
-    private static string? Deal(PlatformOverlay overlay)
+    /// <summary>Does at once what the grown-up does with the overlay that is up; what it did, or null while nothing can be done yet (a countdown).</summary>
+    public static string? Answer(PlatformOverlay overlay)
     {
+        ArgumentNullException.ThrowIfNull(overlay);
         if (overlay.CloseButton is { Active: true } close)
         {
             var kind = overlay.Kind;

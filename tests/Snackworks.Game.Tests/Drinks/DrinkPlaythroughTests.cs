@@ -20,16 +20,12 @@ public sealed class DrinkPlaythroughTests
         host.Start(SceneNames.Selection);
         host.Frame();
 
-        ISceneSolver[] play = [new SelectionSolver(SelectionChoice.Drink), Solvers.Solvers.For(SceneNames.Pouring)!, Solvers.Solvers.For(SceneNames.FruitMis)!];
-        foreach (var solver in play)
-        {
-            Assert.Equal(solver.Scene, host.World.Scenes.ActiveSceneName);
-            HeadlessSolverRunner.Run(host, solver);
-        }
+        var play = HeadlessSolverRunner.Play(host, PlayPlan.Taking(SelectionChoice.Drink));
 
-        Assert.Equal(SceneNames.Selection, host.World.Scenes.ActiveSceneName);
+        Assert.Equal([SceneNames.Selection, SceneNames.Pouring, SceneNames.FruitMis], play.Played);
+        Assert.Equal(new PlayEnd(PlayEndKind.Done, SceneNames.Selection, "the drink line has been played"), play.End);
         Assert.Equal([SceneNames.Selection, SceneNames.Pouring, SceneNames.FruitMis, SceneNames.Selection], host.Recorder.ScenesLoaded);
-        Assert.IsType<PouringSolver>(play[1]);
+        Assert.IsType<PouringSolver>(Solvers.Solvers.For(SceneNames.Pouring));
 
         // The carton poured, the spoon stirred, the glass was served with a cheer.
         Assert.Equal(1, host.Recorder.CountPlayed(PouringObj.PourSoundName));
