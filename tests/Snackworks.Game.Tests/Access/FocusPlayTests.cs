@@ -1,4 +1,3 @@
-using Snackworks.Engine.Hosting;
 using Snackworks.Engine.Storage;
 using Snackworks.Game.Frame;
 using Snackworks.Game.Screens;
@@ -22,9 +21,8 @@ public sealed class FocusPlayTests
     [InlineData(FocusInput.Switch)]
     public void The_whole_game_plays_with_the_keys_only_or_one_switch_only(FocusInput input)
     {
-        GameStatics.Reset();
         var store = new KeyValueStore();
-        var host = new HeadlessHost(RepoPaths.Content, SceneNames.BuildList, SnackworksGame.Assemblies, store, 1, configure: SnackworksGame.Configure);
+        var host = SnackworksGame.Headless(RepoPaths.Content, store);
         var hostPresses = 0;
         host.BeforeFrame = h =>
         {

@@ -13,10 +13,9 @@ public sealed class TapToCarryTests
 {
     private static HeadlessHost Shop(bool tapToCarry)
     {
-        GameStatics.Reset();
         var store = new KeyValueStore();
         store.SetInt(StoredKeys.Lock, StoredKeys.LinesUnlocked);
-        var host = new HeadlessHost(RepoPaths.Content, SceneNames.BuildList, SnackworksGame.Assemblies, store, 1, configure: SnackworksGame.Configure);
+        var host = SnackworksGame.Headless(RepoPaths.Content, store);
         host.World.Pointer.TapToCarry = tapToCarry;
         host.Start(SceneNames.Market);
         var milk = host.Object("Milk");
