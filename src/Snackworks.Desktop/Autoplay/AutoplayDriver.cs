@@ -30,7 +30,7 @@ public sealed class AutoplayDriver
     private readonly World world;
     private readonly DesktopLog log;
     private readonly ChildFinger finger = new(RestingPlace);
-    private readonly GrownUp grownUp = new(OverlayPatience);
+    private readonly GrownUp grownUp = new(OverlayPatience, passesTheGate: true);
     private readonly GamePlay play;
     private float lookedAt = -1f;
     private int exitAfterLook;

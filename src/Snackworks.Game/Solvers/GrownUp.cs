@@ -6,12 +6,16 @@ namespace Snackworks.Game.Solvers;
 /// <summary>
 /// What a grown-up does, in every played game, when something covers the game that a child cannot
 /// deal with: an advert is closed as soon as its close button works (a plain one at once, one that
-/// gives a reward after its countdown), the parental gate is answered when it stands before a
-/// grown-ups' page and put away when it leads out of the game, and the rate dialog gets a "not
-/// now". The grown-up takes <see cref="PatienceSeconds"/> to get there. (The privacy notice and the
-/// ads question are part of the menu itself: <see cref="MenuSolver"/> answers them.)
+/// gives a reward after its countdown), the rate dialog gets a "not now", and so does the parental
+/// gate, unless the grown-up plays along (<see cref="PassesTheGate"/>, the window's autoplay, where
+/// the menu's own steps wait while something covers the game): then the gate is answered when it
+/// stands before a grown-ups' page, and put away when it leads out of the game. A grown-up standing
+/// by a child's play never lets the child through the gate; the menu's solver opens the gate itself
+/// and answers it by <see cref="Answer"/>. The grown-up takes <see cref="PatienceSeconds"/> to get
+/// there. (The privacy notice and the ads question are part of the menu itself: <see cref="MenuSolver"/>
+/// answers them.)
 /// </summary>
-public sealed class GrownUp(float patienceSeconds = 0f)
+public sealed class GrownUp(float patienceSeconds = 0f, bool passesTheGate = false)
 {
     // Frames add up their times with rounding.
     private const float TimeSlack = 1e-4f;
@@ -20,6 +24,9 @@ public sealed class GrownUp(float patienceSeconds = 0f)
 
     /// <summary>How long an overlay stays up before the grown-up deals with it.</summary>
     public float PatienceSeconds { get; } = patienceSeconds;
+
+    /// <summary>Whether the grown-up answers the parental gate before a grown-ups' page, rather than say not now to it.</summary>
+    public bool PassesTheGate { get; } = passesTheGate;
 
     /// <summary>Raised with what the grown-up did ("closes the Interstitial screen") and to which kind of screen.</summary>
     public event Action<OverlayKind, string>? Acted;
@@ -43,7 +50,7 @@ public sealed class GrownUp(float patienceSeconds = 0f)
         }
 
         var kind = overlay.Kind;
-        if (Answer(overlay) is { } what)
+        if (Answer(overlay, PassesTheGate) is { } what)
         {
             up = 0f;
             Acted?.Invoke(kind, what);
@@ -53,7 +60,7 @@ public sealed class GrownUp(float patienceSeconds = 0f)
     }
 
     /// <summary>Does at once what the grown-up does with the overlay that is up; what it did, or null while nothing can be done yet (a countdown).</summary>
-    public static string? Answer(PlatformOverlay overlay)
+    public static string? Answer(PlatformOverlay overlay, bool passTheGate = true)
     {
         ArgumentNullException.ThrowIfNull(overlay);
         if (overlay.CloseButton is { Active: true } close)
@@ -63,7 +70,7 @@ public sealed class GrownUp(float patienceSeconds = 0f)
             return $"closes the {kind} screen";
         }
 
-        if (overlay.Kind is OverlayKind.ParentalGate && GrownUpAtTheGate.Handle(overlay))
+        if (passTheGate && overlay.Kind is OverlayKind.ParentalGate && GrownUpAtTheGate.Handle(overlay))
         {
             return "answers the parental gate (or says not now to a link out)";
         }

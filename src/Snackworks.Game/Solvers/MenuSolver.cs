@@ -100,7 +100,7 @@ public sealed class MenuSolver : ISceneSolver
     {
         if (world.GetService<PlatformOverlay>() is { Kind: not OverlayKind.None } overlay)
         {
-            GrownUpAtTheGate.Handle(overlay);
+            GrownUp.Answer(overlay);
             return null;
         }
 

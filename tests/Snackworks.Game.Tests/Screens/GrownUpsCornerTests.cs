@@ -23,7 +23,6 @@ public sealed class GrownUpsCornerTests : IDisposable
 
     private static HeadlessHost Menu(KeyValueStore store)
     {
-        GameStatics.Reset();
         return FrontEnd.MenuReady(store);
     }
 
