@@ -130,21 +130,18 @@ public sealed class OverlayRenderer(FontSet fonts)
         Raylib.DrawRectangleRounded(Grow(panel, edge), 0.08f, 8, PanelEdge);
         Raylib.DrawRectangleRounded(panel, 0.08f, 8, PanelFill);
 
-        var titlePixels = TitleSize * height;
-        var top = panel.Y + (titlePixels * 0.9f);
-        DrawCentred(overlay.Title, new Vector2(panel.X + (panel.Width / 2f), top), titlePixels, PanelInk);
-        var messagePixels = MessageSize * height;
-        var lines = Wrapped(overlay.Message, messagePixels, panel.Width * 0.88f);
-        var y = top + (titlePixels * 0.6f) + (messagePixels * 0.8f);
+        var layout = DialogLayout.Of(panel, height);
+        DrawCentred(overlay.Title, new Vector2(layout.Centre, layout.TitleY), layout.TitlePixels, PanelInk);
+        var messagePixels = layout.MessagePixels;
+        var lines = Wrapped(overlay.Message, messagePixels, layout.MessageWidth);
         for (var i = 0; i < lines.Count; i++)
         {
-            DrawCentred(lines[i], new Vector2(panel.X + (panel.Width / 2f), y), messagePixels, PanelInk);
-            y += messagePixels * 1.15f;
+            DrawCentred(lines[i], new Vector2(layout.Centre, layout.LineY(i)), messagePixels, PanelInk);
         }
 
         if (overlay.Kind == OverlayKind.ParentalGate)
         {
-            var entry = new Rectangle(panel.X + (panel.Width * 0.35f), y - (messagePixels * 0.3f), panel.Width * 0.3f, messagePixels * 1.5f);
+            var entry = layout.Entry(lines.Count);
             Raylib.DrawRectangleRounded(entry, 0.3f, 8, EntryFill);
             Raylib.DrawRectangleRoundedLinesEx(entry, 0.3f, 8, edge, PanelEdge);
             DrawCentred(overlay.Entry.Length > 0 ? overlay.Entry : "?", Centre(entry), messagePixels * 1.1f,
@@ -166,13 +163,35 @@ public sealed class OverlayRenderer(FontSet fonts)
             rect.Y += 2f;
         }
         Raylib.DrawRectangleRounded(rect, 0.3f, 8, fill);
-        var pixels = rect.Height * 0.45f;
-        var width = Measure(button.Label, pixels);
-        if (width > rect.Width * 0.85f)
-        {
-            pixels *= rect.Width * 0.85f / width;
-        }
+        var pixels = LabelPixels(rect, Measure(button.Label, LabelPixels(rect)));
         DrawCentred(button.Label, Centre(rect), pixels, button.Active ? ButtonInk : InactiveInk);
+    }
+
+    /// <summary>A button's label is this high, or smaller where it would be wider than the button allows.</summary>
+    internal static float LabelPixels(Rectangle button, float widthAtFullSize = 0f)
+    {
+        var pixels = button.Height * 0.45f;
+        var room = button.Width * 0.85f;
+        return widthAtFullSize > room ? pixels * room / widthAtFullSize : pixels;
+    }
+
+    /// <summary>Where a dialog's title, message lines and the gate's entry go on its panel, in window pixels.</summary>
+    internal readonly record struct DialogLayout(Rectangle Panel, float TitlePixels, float MessagePixels)
+    {
+        public static DialogLayout Of(Rectangle panel, float viewHeight) => new(panel, TitleSize * viewHeight, MessageSize * viewHeight);
+
+        public float Centre => Panel.X + (Panel.Width / 2f);
+
+        public float TitleY => Panel.Y + (TitlePixels * 0.9f);
+
+        public float MessageWidth => Panel.Width * 0.88f;
+
+        /// <summary>The centre of the message's line <paramref name="index"/>.</summary>
+        public float LineY(int index) => TitleY + (TitlePixels * 0.6f) + (MessagePixels * 0.8f) + (index * MessagePixels * 1.15f);
+
+        /// <summary>The box the gate's answer is typed into, under a message of <paramref name="lines"/> lines.</summary>
+        public Rectangle Entry(int lines) =>
+            new(Panel.X + (Panel.Width * 0.35f), LineY(lines) - (MessagePixels * 0.3f), Panel.Width * 0.3f, MessagePixels * 1.5f);
     }
 
     private static void DrawCross(Rectangle rect, Color ink)

@@ -10,8 +10,9 @@ public sealed class NoticeScreen(string titleKey, string messageKey, string addr
 {
     public const string OkId = "ok";
 
-    private static readonly OverlayRect DialogPanel = new(0.25f, 0.25f, 0.5f, 0.5f);
-    private static readonly OverlayRect OkRect = new(0.4f, 0.58f, 0.2f, 0.12f);
+    // Wide enough for the store's address on one line, and for the longer languages' words above it.
+    private static readonly OverlayRect DialogPanel = new(0.2f, 0.22f, 0.6f, 0.56f);
+    private static readonly OverlayRect OkRect = new(0.4f, 0.62f, 0.2f, 0.12f);
 
     public override OverlayKind Kind => OverlayKind.Notice;
 
