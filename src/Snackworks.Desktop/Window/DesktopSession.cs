@@ -152,8 +152,14 @@ public sealed class DesktopSession(
         }
         catch (SceneFileException broken)
         {
-            // The scene file was refused before the old scene was touched: play on in it.
+            // Refused before the old scene was touched. The child sees the calm "coming soon" card
+            // in its place (a way home on it); the log names the file and its lines.
             log.Error(broken.Message);
+            var scene = Path.GetFileNameWithoutExtension(broken.File);
+            if (world.Scenes is SceneManager files && files.LoadFallbackInstead(scene))
+            {
+                log.Error($"showing the 'coming soon' card in place of '{scene}'");
+            }
         }
         StopSignal.Progress();
         developer?.Update();

@@ -149,11 +149,19 @@ public sealed class GameWindow : IDisposable
     /// The folder is removed before the window opens, wherever the system allows a working
     /// folder to be removed, so that no way of ending the process leaves it behind.
     /// </summary>
+    private const string NoFilesFolder = "/proc";
+
     private static void WithScreenshotsNowhere(Action openWindow, Action<string> fatal)
     {
         var previous = WorkingFolder.Current();
         var nowhere = WorkingFolder.EnterNew("snackworks-window-");
         var removed = nowhere is not null && WorkingFolder.TryRemove(nowhere);
+        if (nowhere is null && OperatingSystem.IsLinux() && WorkingFolder.TryEnter(NoFilesFolder))
+        {
+            // No temporary folder to make one in: a folder where no file can be made, not even by
+            // the system's administrator, does as well (and is not to be removed).
+            removed = true;
+        }
         void PutBack()
         {
             WorkingFolder.TryEnter(previous);

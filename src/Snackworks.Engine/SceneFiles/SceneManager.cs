@@ -130,6 +130,22 @@ public sealed class SceneManager : IScenes
     /// <summary>How a scene file that should be there and is not is named.</summary>
     public static string MissingMessage(string file) => $"{file} - missing: this scene is part of the game, so the game's files are incomplete (reinstall the game)";
 
+    /// <summary>
+    /// Shows the fallback card in place of a scene of the build list whose file was refused (a host's
+    /// calm way on when a broken file is met during play); false when there is no card to show.
+    /// </summary>
+    public bool LoadFallbackInstead(string name)
+    {
+        if (FallbackScene is null || !_buildList.Contains(name) || !File.Exists(FileOf(FallbackScene)))
+        {
+            return false;
+        }
+
+        _cache[name] = new SceneFileLoader(_world, _types).Load(FileOf(FallbackScene), name);
+        _pending = name;
+        return true;
+    }
+
     /// <summary>Loads at once (hosts use it for the first scene; game code uses Load).</summary>
     public void LoadNow(string name)
     {

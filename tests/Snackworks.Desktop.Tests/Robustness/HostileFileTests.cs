@@ -64,4 +64,26 @@ public sealed class HostileFileTests : IClassFixture<ProgramCopy>, IDisposable
             Assert.Single(run.ErrorLines, l => l.Contains("no home folder to keep progress in", StringComparison.Ordinal));
         }
     }
+
+    [SkippableFact]
+    public void ABrokenSceneFileMetDuringPlayShowsTheComingSoonCardAndNamesItsLine()
+    {
+        var file = Path.Combine(copy.Scenes, "3Market.yaml");
+        const string line = "          billController: ControllerBill";
+        var text = File.ReadAllText(file);
+        var at = text.IndexOf(line + "\n", StringComparison.Ordinal);
+        Assert.True(at >= 0, $"3Market.yaml no longer has the line '{line}'");
+        File.WriteAllText(file, text[..at] + "          billController: Nobody" + text[(at + line.Length)..]);
+        var number = text[..at].Count(c => c == '\n') + 1;
+
+        // The selection's solver goes to the shop first; the shop's file is broken.
+        var run = copy.Run(["--autoplay", "--scene", "2Selection", "--frames", "400", "--data-dir", data.Path, "--log-level", "info"]);
+
+        // The card has none of the shop's objects: the autoplay says so and ends as a fault (1).
+        Assert.True(run.ExitCode == 1, $"exit code {run.ExitCode}: {run.Error}");
+        Assert.Contains(run.ErrorLines, l => l.StartsWith($"{file}:{number} - ", StringComparison.Ordinal));
+        Assert.Contains(run.ErrorLines, l => l.Contains("showing the 'coming soon' card in place of '3Market'", StringComparison.Ordinal));
+        Assert.Contains(run.ErrorLines, l => l.Contains("autoplay: playing 3Market", StringComparison.Ordinal));
+        Assert.DoesNotContain(run.ErrorLines, l => l.StartsWith("Unhandled", StringComparison.Ordinal));
+    }
 }

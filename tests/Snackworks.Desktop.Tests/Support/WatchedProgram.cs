@@ -35,8 +35,14 @@ public sealed class WatchedProgram : IDisposable
     }
 
     /// <summary>Starts the program as <see cref="ProgramRun.Start"/> does, without waiting for it.</summary>
-    public static WatchedProgram Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null) =>
-        new(Process.Start(ProgramRun.StartInfo(args, environment)) ?? throw new InvalidOperationException("the program did not start"));
+    public static WatchedProgram Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, string? workingDirectory = null) =>
+        new(Process.Start(ProgramRun.StartInfo(args, environment, workingDirectory: workingDirectory)) ?? throw new InvalidOperationException("the program did not start"));
+
+    /// <summary>The process's id (for a signal sent to it).</summary>
+    public int Id => process.Id;
+
+    /// <summary>Whether the program has ended.</summary>
+    public bool HasExited => process.HasExited;
 
     /// <summary>What the program has written on its error stream (its log) so far, line by line.</summary>
     public IReadOnlyList<string> Lines
