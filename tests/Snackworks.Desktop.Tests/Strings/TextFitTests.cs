@@ -4,7 +4,7 @@ using Snackworks.Desktop.Overlay;
 using Snackworks.Desktop.Rendering;
 using Snackworks.Desktop.Tests.Support;
 using Snackworks.Desktop.Text;
-using Snackworks.Desktop.Window;
+using Snackworks.Desktop.View;
 using Snackworks.Engine.Scene;
 using Snackworks.Engine.Sprites;
 using Snackworks.Engine.Strings;
