@@ -71,7 +71,7 @@ public sealed class AdsCallingScript : Behaviour
     /// <summary>Counts one event and asks for the popup, as the level that uses it does.</summary>
     public void ShowRatePopup()
     {
-        var popup = RatePopupService.GetOrInstall(World);
+        var popup = IRatePopup.Of(World);
         popup.CountEvent();
         popup.ShowPopup();
     }

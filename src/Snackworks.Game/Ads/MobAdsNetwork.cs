@@ -56,7 +56,7 @@ public sealed class MobAdsNetwork : Behaviour
     // while the window opens, and the main thread must still see the manager afterwards.
     private static MobAdsNetwork? _latest;
 
-    private AdsSdk? _sdk;
+    private IAdsSdk? _sdk;
     private bool _reportedNoInterstitialIds;
 
     /// <summary>Nothing reads it; scenes and tools may still set it.</summary>
@@ -66,7 +66,7 @@ public sealed class MobAdsNetwork : Behaviour
         set => outputMessage = value;
     }
 
-    private AdsSdk Sdk => _sdk ??= AdsSdk.GetOrInstall(World);
+    private IAdsSdk Sdk => _sdk ??= IAdsSdk.Of(World);
 
     /// <summary>
     /// The surviving ad manager created last: in the game, the one world's manager.
@@ -91,7 +91,7 @@ public sealed class MobAdsNetwork : Behaviour
 
         // Now, while the scene builds: installed later from inside an SDK callback it would join
         // the world's frame services while the world is walking them.
-        _sdk = AdsSdk.GetOrInstall(World);
+        _sdk = IAdsSdk.Of(World);
     }
 
     public override void OnDestroy()
@@ -116,7 +116,7 @@ public sealed class MobAdsNetwork : Behaviour
         else
         {
             Log.Info("Package Name IS :" + PackageName);
-            RatePopupService.GetOrInstall(World).PackageName = PackageName;
+            IRatePopup.Of(World).PackageName = PackageName;
         }
     }
 

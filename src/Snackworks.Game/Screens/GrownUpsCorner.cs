@@ -174,7 +174,7 @@ public sealed class GrownUpsCorner : Behaviour
     public void ConfirmReset()
     {
         World.Store.DeleteKey(StoredKeys.Lock);
-        RatePopupService.GetOrInstall(World).ResetCount();
+        IRatePopup.Of(World).ResetCount();
         GameManager.Instance.Scene_Burger = false;
         World.Log.Info("grown-ups' corner: progress reset");
         Click();

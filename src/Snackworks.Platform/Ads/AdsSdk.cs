@@ -10,7 +10,7 @@ namespace Snackworks.Platform.Ads;
 /// can be made to fail; every event arrives in <see cref="Advance"/>, on the main thread between
 /// frames. What it shows is drawn through the world's <see cref="PlatformOverlay"/>.
 /// </summary>
-public sealed class AdsSdk : IFrameService
+public sealed class AdsSdk : IAdsSdk, IFrameService
 {
     public const string NoFillMessage = "no fill (the simulated network is set to fail loads)";
     public const string EmptyUnitMessage = "invalid ad unit id: it is empty";

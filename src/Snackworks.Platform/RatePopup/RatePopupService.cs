@@ -11,7 +11,7 @@ namespace Snackworks.Platform.RatePopup;
 /// (in memory when the settings have no file). "Rate now" leads through the parental gate; only
 /// then is the store page opened.
 /// </summary>
-public sealed class RatePopupService
+public sealed class RatePopupService : IRatePopup
 {
     private readonly World _world;
     private readonly RatePopupFile? _file;

@@ -18,7 +18,7 @@ public sealed class BurgerLoadObj : LoadingLevel
 
     protected override void StartExtras()
     {
-        var popup = RatePopupService.GetOrInstall(World);
+        var popup = IRatePopup.Of(World);
         popup.CountEvent();
         popup.ShowPopup();
     }
