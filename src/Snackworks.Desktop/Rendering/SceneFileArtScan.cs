@@ -63,6 +63,7 @@ public static class SceneFileArtScan
         var spriteScale = Math.Clamp(MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)), 1f, SceneArtScan.MaxSpriteScale);
         foreach (var component in obj.Components)
         {
+            AddBroughtArt(component.Type, group, catalog, uses);
             if (component.Type == typeof(SpriteRenderer))
             {
                 var sprite = Built<SpriteRenderer>(component);
@@ -94,6 +95,29 @@ public static class SceneFileArtScan
         foreach (var child in obj.Children)
         {
             Visit(child, scale, group, catalog, uses);
+        }
+    }
+
+    /// <summary>Art a behaviour puts on objects it makes itself (<see cref="BringsArtAttribute"/>).</summary>
+    private static void AddBroughtArt(Type type, int group, ArtCatalog catalog, List<ArtUse> uses)
+    {
+        foreach (BringsArtAttribute brought in type.GetCustomAttributes(typeof(BringsArtAttribute), inherit: true))
+        {
+            foreach (var name in brought.Art)
+            {
+                var art = ArtRef.Parse(name);
+                if (art.Name == BringsArtAttribute.WholeCollection)
+                {
+                    foreach (var sprite in catalog.SpritesIn(art.Collection))
+                    {
+                        uses.Add(new ArtUse(new ArtRef(art.Collection, sprite), 1f, false, group));
+                    }
+                }
+                else
+                {
+                    uses.Add(new ArtUse(art, 1f, false, group));
+                }
+            }
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Snackworks.Engine.Input;
 using Snackworks.Engine.Scene;
+using Snackworks.Engine.Sprites;
 using Snackworks.Engine.Tweens;
 
 namespace Snackworks.Game.Frame;
@@ -14,9 +15,11 @@ namespace Snackworks.Game.Frame;
 /// The flag is class-wide and outlives the scene, so a raise left over from an earlier visit (or
 /// raised after a one-time level has completed) would finish the next visit at its first frame:
 /// every controller therefore lowers its own flag when its level wakes.
+/// Every level also gets the way home: a house to hold in its bottom-left corner (<see cref="HomeHold"/>).
 /// Timed sequences that outlive the item that started them (an ingredient that vanishes into the
 /// bowl as its pouring scene begins) run on the controller, never on the item.
 /// </summary>
+[BringsArt(HomeHold.HouseArt, HomeHold.RingCollection + "/*")]
 public abstract class LevelController : Behaviour
 {
     public const string ControllerName = "Controller";
@@ -51,6 +54,9 @@ public abstract class LevelController : Behaviour
     /// <summary>The scene "NextBtn" leads to.</summary>
     protected abstract string NextScene { get; }
 
+    /// <summary>The house goes to the top-left corner (below the banner) where the level's own buttons hold the bottom-left one.</summary>
+    protected virtual bool HomeAtTop => false;
+
     /// <summary>Levels with a one-time flag complete once: a later raise is consumed and does nothing.</summary>
     protected virtual bool CompletesOnce => false;
 
@@ -61,6 +67,7 @@ public abstract class LevelController : Behaviour
     public sealed override void Awake()
     {
         Next = false;
+        HomeHold.Place(World, HomeAtTop);
         LevelAwake();
     }
 

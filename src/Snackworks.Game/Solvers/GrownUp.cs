@@ -6,7 +6,7 @@ namespace Snackworks.Game.Solvers;
 /// <summary>
 /// What a grown-up does, in every played game, when something covers the game that a child cannot
 /// deal with: an advert is closed as soon as its close button works (a plain one at once, one that
-/// gives a reward after its countdown), the rate dialog gets a "not now", and so does the parental
+/// gives a reward after its countdown), the rate dialog and the "leave this level?" question get a "not now", and so does the parental
 /// gate, unless the grown-up plays along (<see cref="PassesTheGate"/>, the window's autoplay, where
 /// the menu's own steps wait while something covers the game): then the gate is answered when it
 /// stands before a grown-ups' page, and put away when it leads out of the game. A grown-up standing
@@ -75,7 +75,7 @@ public sealed class GrownUp(float patienceSeconds = 0f, bool passesTheGate = fal
             return "answers the parental gate (or says not now to a link out)";
         }
 
-        if (overlay.Kind is OverlayKind.RateDialog or OverlayKind.ParentalGate)
+        if (overlay.Kind is OverlayKind.RateDialog or OverlayKind.ParentalGate or OverlayKind.Question)
         {
             var kind = overlay.Kind;
             overlay.Dismiss();

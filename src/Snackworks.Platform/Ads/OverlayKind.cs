@@ -9,4 +9,7 @@ public enum OverlayKind
     RateDialog,
     ParentalGate,
     Notice,
+
+    /// <summary>A question the game asks a grown-up (leave the level?), with its answers as buttons.</summary>
+    Question,
 }

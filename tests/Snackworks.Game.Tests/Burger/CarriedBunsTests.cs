@@ -12,7 +12,7 @@ namespace Snackworks.Game.Tests.Burger;
 /// </summary>
 public sealed class CarriedBunsTests : IDisposable
 {
-    private static readonly string[] Plain = [SceneNames.First, SceneNames.VegCut, SceneNames.BurgerSalad, SceneNames.BurgerSuages, SceneNames.BurgerPack];
+    private static readonly string[] Plain = [SceneNames.First, SceneNames.Selection, SceneNames.VegCut, SceneNames.BurgerSalad, SceneNames.BurgerSuages, SceneNames.BurgerPack];
 
     private readonly TempContent _content;
     private readonly HeadlessHost _host;
@@ -104,6 +104,22 @@ public sealed class CarriedBunsTests : IDisposable
         CarriedBuns.Destroy(_host.World, buns);
         Load(SceneNames.BurgerSalad);
         Assert.Equal(3, _host.Recorder.Errors.Count());
+    }
+
+    [Fact]
+    public void Going_home_from_the_middle_of_the_line_takes_the_buns_away()
+    {
+        CarryFromPatty();
+        Load(SceneNames.VegCut);
+        Assert.All(CarriedBuns.Names, name => Assert.Equal(1, _host.World.CountNamed(name)));
+
+        // What every level's skeleton puts in (this bare level has no controller).
+        HomeHold.Place(_host.World);
+        _host.Frame();
+        _host.PressOn(HomeHold.ObjectName);
+        Assert.True(_host.RunUntil(() => _host.World.Scenes.ActiveSceneName == SceneNames.Selection, HomeHold.HoldSeconds + 1f), "holding the house did not go home");
+        _host.Release();
+        Assert.All(CarriedBuns.Names, name => Assert.Equal(0, _host.World.CountNamed(name)));
     }
 
     public void Dispose() => _content.Dispose();

@@ -70,6 +70,9 @@ public sealed class FinalObj : LevelController
 
     protected override string NextScene => SceneNames.Selection;
 
+    // The steering arrows sit in the bottom corners.
+    protected override bool HomeAtTop => true;
+
     public override void Start()
     {
         if (World.MainCamera is { } camera)
