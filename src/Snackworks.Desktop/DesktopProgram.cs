@@ -62,6 +62,11 @@ public static class DesktopProgram
         // Before anything on any thread calls into Raylib.
         RaylibLog.Route(log);
         var size = options.Size ?? Cli.WindowSize.Default;
+        if (size.Within(Cli.WindowSize.Largest.Width, Cli.WindowSize.Largest.Height) is var largest && largest != size)
+        {
+            log.Warning($"--size {size} is larger than any screen; the window is made at most {largest}");
+            size = largest;
+        }
         var expected = Letterbox.Fit(size.Width, size.Height, Camera.DefaultAspect);
         var cache = new ArtCache(cacheFolder, log);
         var early = EarlyStart.Begin(content, scene, options, log, cache, expected);
@@ -72,7 +77,7 @@ public static class DesktopProgram
         }
 
         StartupTimeline.Mark("window opening");
-        using var window = GameWindow.Open(size, options.Vsync, out var noDisplay, sizeChosen: options.Size is not null);
+        using var window = GameWindow.Open(size, options.Vsync, out var noDisplay, sizeChosen: options.Size is not null, said: log.Warning);
         if (window is null)
         {
             // Before the early start is told of a window: it would open the sound device and
@@ -120,7 +125,11 @@ public static class DesktopProgram
             Stop = stop,
             FullScreenChosen = windowChoice.Save,
             // Nobody sees the icon in the first frame's time: the frame comes first.
-            AfterFirstFrame = () => WindowIcon.Apply(content, log, cache.Folder),
+            AfterFirstFrame = () =>
+            {
+                WindowIcon.Apply(content, log, cache.Folder);
+                cache.PruneLater();
+            },
         };
         var exitCode = session.Run();
         cache.WaitForSaves();

@@ -107,6 +107,19 @@ public sealed class ArtCache(string folder, DesktopLog log, int maxEntries = Art
         }
     }
 
+    /// <summary>
+    /// Trims the folder in the background (waited for with the saves): at the start too, so that a
+    /// folder a run left over the limits never stays there.
+    /// </summary>
+    public void PruneLater()
+    {
+        var task = Task.Run(Prune);
+        lock (gate)
+        {
+            saves.Add(task);
+        }
+    }
+
     public void WaitForSaves()
     {
         Task[] pending;

@@ -53,5 +53,19 @@ public readonly record struct WindowSize(int Width, int Height)
         return true;
     }
 
+    /// <summary>
+    /// The largest window a start prepares its art for before it knows the monitor: the largest
+    /// monitors there are. Drawing the first scene for a window of 16384 pixels a side would take
+    /// gigabytes before the window could say the monitor is smaller.
+    /// </summary>
+    public static WindowSize Largest { get; } = new(7680, 4320);
+
+    /// <summary>This size, shrunk as a whole (keeping its shape) to fit within <paramref name="width"/> by <paramref name="height"/>.</summary>
+    public WindowSize Within(int width, int height)
+    {
+        var fit = Math.Min(1.0, Math.Min(width / (double)Width, height / (double)Height));
+        return fit >= 1.0 ? this : new WindowSize(Math.Max(MinSide, (int)(Width * fit)), Math.Max(MinSide, (int)(Height * fit)));
+    }
+
     public override string ToString() => $"{Width}x{Height}";
 }

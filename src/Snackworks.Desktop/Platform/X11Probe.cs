@@ -65,6 +65,18 @@ public static unsafe partial class X11Probe
         return false;
     }
 
+    /// <summary>The size of the X screen the window will open on, while the probe holds its connection; null when not known.</summary>
+    public static (int Width, int Height)? ScreenSize()
+    {
+        if (held == IntPtr.Zero)
+        {
+            return null;
+        }
+        var screen = XDefaultScreen(held);
+        var (width, height) = (XDisplayWidth(held, screen), XDisplayHeight(held, screen));
+        return width > 0 && height > 0 ? (width, height) : null;
+    }
+
     /// <summary>Closes the connection the probe held (once the window is open, or failed to open).</summary>
     public static void Release()
     {
@@ -105,4 +117,13 @@ public static unsafe partial class X11Probe
 
     [LibraryImport(X11Library)]
     private static partial int XCloseDisplay(IntPtr display);
+
+    [LibraryImport(X11Library)]
+    private static partial int XDefaultScreen(IntPtr display);
+
+    [LibraryImport(X11Library)]
+    private static partial int XDisplayWidth(IntPtr display, int screen);
+
+    [LibraryImport(X11Library)]
+    private static partial int XDisplayHeight(IntPtr display, int screen);
 }

@@ -66,12 +66,18 @@ public sealed class GameWindow : IDisposable
     /// Unless <paramref name="sizeChosen"/>, it is then fitted to the monitor it opened on
     /// (<see cref="WindowSize.Fitting"/>) and centred there.
     /// </summary>
-    public static GameWindow? Open(WindowSize size, bool vsync, out string problem, bool sizeChosen = true)
+    public static GameWindow? Open(WindowSize size, bool vsync, out string problem, bool sizeChosen = true, Action<string>? said = null)
     {
         if (DisplayCheck.FindProblem() is { } found)
         {
             problem = found;
             return null;
+        }
+        if (OperatingSystem.IsLinux() && X11Probe.ScreenSize() is { } screen && size.Within(screen.Width, screen.Height) is var fits && fits != size)
+        {
+            // No larger than the screen: a larger window shows nothing more and costs its memory.
+            said?.Invoke($"a {size} window is larger than the {screen.Width}x{screen.Height} screen; it opens at {fits}");
+            size = fits;
         }
         if (OperatingSystem.IsLinux())
         {

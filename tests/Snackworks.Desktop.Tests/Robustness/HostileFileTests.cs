@@ -1,3 +1,4 @@
+using Snackworks.Desktop.Caching;
 using Snackworks.Desktop.Tests.Support;
 
 namespace Snackworks.Desktop.Tests.Robustness;
@@ -85,5 +86,32 @@ public sealed class HostileFileTests : IClassFixture<ProgramCopy>, IDisposable
         Assert.Contains(run.ErrorLines, l => l.Contains("showing the 'coming soon' card in place of '3Market'", StringComparison.Ordinal));
         Assert.Contains(run.ErrorLines, l => l.Contains("autoplay: playing 3Market", StringComparison.Ordinal));
         Assert.DoesNotContain(run.ErrorLines, l => l.StartsWith("Unhandled", StringComparison.Ordinal));
+    }
+
+    [SkippableFact]
+    public void ACacheFolderLeftOverItsLimitsIsTrimmedAtTheStart()
+    {
+        var cacheHome = Path.Combine(data.Path, "cache-home");
+        var cache = Path.Combine(cacheHome, "snackworks");
+        Directory.CreateDirectory(cache);
+        var old = DateTime.UtcNow.AddDays(-30);
+        var names = new ArtCache(cache, new LogCapture().Log);
+        for (var i = 0; i < ArtCache.DefaultMaxEntries + 40; i++)
+        {
+            var file = names.PathOf((ulong)i);
+            File.WriteAllBytes(file, [1, 2, 3]);
+            File.SetLastWriteTimeUtc(file, old.AddMinutes(i));
+        }
+
+        var run = ProgramRun.Start(
+            ["--scene", "WindowTest", "--frames", "3", "--mute", "--data-dir", Path.Combine(data.Path, "data")],
+            WindowRun.OnDisplay(WindowRun.Display()),
+            cacheHome: cacheHome);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Error}");
+        var left = Directory.GetFiles(cache, Path.GetFileName(names.PathOf(0))[..4] + "*");
+        Assert.InRange(left.Length, 1, ArtCache.DefaultMaxEntries);
+        // The oldest went first.
+        Assert.False(File.Exists(names.PathOf(0)), "the least recently used entry was kept");
     }
 }

@@ -171,4 +171,18 @@ public sealed class WindowTests : IDisposable
         Assert.InRange(warnings, 0, 1);
         Assert.DoesNotContain(run.ErrorLines, line => line.StartsWith("ALSA lib", StringComparison.Ordinal));
     }
+
+    [SkippableFact]
+    public void AWindowAskedLargerThanAnyScreenOpensNoLargerThanTheScreenAndSaysSo()
+    {
+        var shot = Path.Combine(folder.Path, "huge.png");
+
+        var run = WindowRun.Start(["--scene", "WindowTest", "--size", "16384x16384", "--frames", "3", "--mute", "--screenshot", shot]);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Error}");
+        Assert.Contains(run.ErrorLines, l => l.Contains("--size 16384x16384 is larger than any screen; the window is made at most 4320x4320", StringComparison.Ordinal));
+        var opened = Assert.Single(run.ErrorLines, l => l.Contains("screen; it opens at ", StringComparison.Ordinal));
+        var screen = Screen.Load(shot);
+        Assert.EndsWith($"it opens at {screen.Width}x{screen.Height}", opened, StringComparison.Ordinal);
+    }
 }
