@@ -6,10 +6,14 @@ namespace Snackworks.Desktop.Rendering;
 /// <summary>One line of a laid-out text: its words, kept as the zero-terminated UTF-8 that Raylib draws, and its size in pixels.</summary>
 public sealed class TextLine
 {
+    // A no-break space keeps two words on one line (French puts one before ! ? : ;), which the
+    // layout has seen to by then; the font's glyph for it has no width, so it is drawn as a space.
+    private const char NoBreakSpace = '\u00A0';
+
     public TextLine(string text)
     {
         Text = text;
-        Utf8 = Encode(text);
+        Utf8 = Encode(text.Contains(NoBreakSpace, StringComparison.Ordinal) ? text.Replace(NoBreakSpace, ' ') : text);
     }
 
     public string Text { get; }

@@ -45,6 +45,15 @@ public sealed class TextLayoutCacheTests
     }
 
     [Fact]
+    public void ANoBreakSpaceKeepsItsWordsOnOneLineAndIsDrawnAsASpace()
+    {
+        var lines = cache.Wrapped(Glyphs, "Quitter le jeu\u00A0?", 10f, 0f, 10f);
+
+        Assert.Equal(["Quitter le", "jeu\u00A0?"], Texts(lines));
+        Assert.Equal([.. Encoding.UTF8.GetBytes("jeu ?"), 0], lines[1].Utf8);
+    }
+
+    [Fact]
     public void AnUnchangedTextIsLaidOutOnceHoweverManyFramesItIsDrawn()
     {
         var first = cache.Wrapped(Glyphs, Notice, 10f, 1f, 10f);
