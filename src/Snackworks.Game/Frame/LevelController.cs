@@ -75,10 +75,16 @@ public abstract class LevelController : Behaviour
     {
     }
 
+    /// <summary>Whether the level puts the screen back to landscape every frame (the ride sets it once, at its start).</summary>
+    protected virtual bool KeepsLandscape => true;
+
     /// <summary>Every frame: keep landscape, and consume a raised next flag exactly once.</summary>
     public override void Update()
     {
-        World.Screen.Orientation = ScreenOrientation.LandscapeLeft;
+        if (KeepsLandscape)
+        {
+            World.Screen.Orientation = ScreenOrientation.LandscapeLeft;
+        }
         if (Next && CompletesOnce && Completed)
         {
             Next = false;

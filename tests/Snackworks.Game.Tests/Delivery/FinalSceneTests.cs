@@ -29,6 +29,18 @@ public sealed class FinalSceneTests
         Assert.True(rig[FinalObj.NoteTextName].LocalPosition.Y < -4.3f, "the hint has dropped off the screen before the first cone");
     }
 
+    [Fact]
+    public void The_ride_sets_landscape_once_at_its_start_and_leaves_the_orientation_alone_after()
+    {
+        var rig = RideRig.Started();
+        Assert.Equal(ScreenOrientation.LandscapeLeft, rig.World.Screen.Orientation);
+
+        rig.World.Screen.Orientation = ScreenOrientation.Portrait;
+        rig.Host.RunSeconds(0.5f);
+
+        Assert.Equal(ScreenOrientation.Portrait, rig.World.Screen.Orientation);
+    }
+
     /// <summary>R and L tap the arrows, &gt; and &lt; press the arrow keys, in the order written.</summary>
     [Theory]
     [InlineData("R", FinalObj.LaneX)]

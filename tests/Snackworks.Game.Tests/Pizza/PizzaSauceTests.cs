@@ -67,4 +67,22 @@ public sealed class PizzaSauceTests
         rig.Host.RunSeconds(5f);
         Assert.Equal(1, rig.Played(PizaSauceObj.PourSoundName));
     }
+
+    [Fact]
+    public void Two_taps_in_one_frame_pour_once()
+    {
+        var rig = Armed();
+        var button = rig[PizaSauceObj.SauceButtonName].WorldPosition;
+
+        // A slow machine or a touch screen can hand both taps to the game in the same frame.
+        rig.Host.Queue(true, button);
+        rig.Host.Queue(false, button);
+        rig.Host.Queue(true, button);
+        rig.Host.Queue(false, button);
+        rig.Host.Frame();
+        rig.Host.RunSeconds(6f);
+
+        Assert.Equal(1, rig.Played(PizaSauceObj.PourSoundName));
+        Assert.Equal(1, rig.Stopped(PizaSauceObj.PourSoundName));
+    }
 }

@@ -41,6 +41,25 @@ public sealed class PizzaToppingTests
 
     [Theory]
     [MemberData(nameof(Levels))]
+    public void Two_taps_on_a_plate_in_one_frame_send_its_topping_once(string scene, ToppingRow[] chain)
+    {
+        var rig = Arrived(scene, chain[0]);
+        var plate = rig[chain[0].Plate].WorldPosition;
+
+        // A slow machine or a touch screen can hand both taps to the game in the same frame.
+        rig.Host.Queue(true, plate);
+        rig.Host.Queue(false, plate);
+        rig.Host.Queue(true, plate);
+        rig.Host.Queue(false, plate);
+        rig.Host.Frame();
+        rig.Host.RunSeconds(0.5f);
+
+        Assert.Equal(1, rig.Played(Cues.ClickSound));
+        Assert.False(rig.ButtonOn(chain[0].Plate));
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
     public void Each_next_plate_lights_a_second_after_the_tap_and_the_level_ends_two_seconds_after_the_last(string scene, ToppingRow[] chain)
     {
         var rig = Arrived(scene, chain[0]);

@@ -73,6 +73,9 @@ public sealed class FinalObj : LevelController
     // The steering arrows sit in the bottom corners.
     protected override bool HomeAtTop => true;
 
+    // Landscape is set once, at the start; the ride's every frame leaves the orientation alone.
+    protected override bool KeepsLandscape => false;
+
     public override void Start()
     {
         if (World.MainCamera is { } camera)

@@ -52,15 +52,19 @@ public sealed class PizaSauceObj : LevelController
     }
 
     /// <summary>"SauceBtn": pour once.</summary>
-    public void BtnClick() => StartSequence(Pour());
+    public void BtnClick()
+    {
+        // Off before the sequence's first wait: a second tap in the same frame must not pour again.
+        FindRequired(SauceButtonName).RequireComponent<ToolkitButton>().Enabled = false;
+        StartSequence(Pour());
+    }
 
     private IEnumerator Pour()
     {
         yield return Wait(0.001f);
 
-        // The pouring picture is child 0 of "Controller"; the button cannot be pressed again.
+        // The pouring picture is child 0 of "Controller".
         ShowIndicator(false);
-        FindRequired(SauceButtonName).RequireComponent<ToolkitButton>().Enabled = false;
         GameObject.GetChild(0).SetActive(true);
         Cues.Play(World, PourSoundName);
         Tweens.Scale(FindRequired(SauceName)).X(1f).Y(1f).Speed(SpreadSpeed).Delay(SpreadDelay).Ease(Ease.Linear);

@@ -44,7 +44,13 @@ public abstract class ToppingLevel : LevelController
     protected override void CompletionExtras() =>
         Slide(BeltName, BeltOutX, BeltSpeed, BeltDelay);
 
-    protected void Put(ToppingRow row) => StartSequence(Topping(row));
+    protected void Put(ToppingRow row)
+    {
+        // Off (and its pulse paused) before the sequence's first wait: a second tap in the same
+        // frame must not send the topping twice.
+        Buttons.Disarm(FindRequired(row.Plate));
+        StartSequence(Topping(row));
+    }
 
     private IEnumerator Topping(ToppingRow row)
     {
@@ -55,7 +61,6 @@ public abstract class ToppingLevel : LevelController
             Cues.Play(World, Cues.ClickSound);
         }
 
-        Buttons.Disarm(FindRequired(row.Plate));
         var topping = FindRequired(row.Topping);
         Tweens.Move(topping).ToXY(0f, 0f).Local().Speed(FlySpeed).Ease(Ease.Linear);
         Tweens.Scale(topping).X(row.Scale).Y(row.Scale).Speed(row.ScaleSpeed).Ease(Ease.Linear);
