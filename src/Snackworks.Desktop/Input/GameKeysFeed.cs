@@ -13,8 +13,9 @@ public sealed class GameKeysFeed
 
     public void Feed(InputState input, float frameSeconds, bool oneSwitch)
     {
-        var keys = KeyboardFeed.Held() | pads.Held(frameSeconds);
-        var any = KeyboardFeed.AnyPressed() | pads.AnyPressed;
+        var (keyboard, anyKey) = KeyboardFeed.Read();
+        var keys = keyboard | pads.Held(frameSeconds);
+        var any = anyKey | pads.AnyPressed;
         if (oneSwitch && (any || Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Right)))
         {
             keys |= GameKeys.Other;

@@ -7,29 +7,53 @@ namespace Snackworks.Desktop.Input;
 /// The keyboard's part of the game's keys: the arrows, Tab and Shift+Tab to move the focus, Return,
 /// the keypad's Enter and Space to act (held, they hold). With one switch every other key counts
 /// too (<see cref="GameKeys.Other"/>); the window's own keys (F11, Alt+Enter, M) stay the window's.
+/// A key pressed and let go between two frames still counts: the window's queue of pressed keys is
+/// read beside the keys' states.
 /// </summary>
 public static class KeyboardFeed
 {
-    public static GameKeys Held()
+    /// <summary>The game's keys held now or pressed since the last frame, and whether any key at all was pressed (one switch).</summary>
+    public static (GameKeys Held, bool AnyPressed) Read()
     {
         var keys = GameKeys.None;
-        keys |= Raylib.IsKeyDown(KeyboardKey.Left) ? GameKeys.Left : 0;
-        keys |= Raylib.IsKeyDown(KeyboardKey.Right) ? GameKeys.Right : 0;
-        keys |= Raylib.IsKeyDown(KeyboardKey.Up) ? GameKeys.Up : 0;
-        keys |= Raylib.IsKeyDown(KeyboardKey.Down) ? GameKeys.Down : 0;
-        if (Raylib.IsKeyDown(KeyboardKey.Tab))
-        {
-            keys |= Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift) ? GameKeys.Previous : GameKeys.Next;
-        }
-
+        var any = false;
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (!alt && (Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter) || Raylib.IsKeyDown(KeyboardKey.Space)))
+        while (Raylib.GetKeyPressed() is var code && code != 0)
         {
-            keys |= GameKeys.Act;
+            var key = (KeyboardKey)code;
+            keys |= Map(key, shift, alt);
+            any |= key is not (KeyboardKey.F11 or KeyboardKey.M or KeyboardKey.Escape or KeyboardKey.LeftAlt or KeyboardKey.RightAlt);
         }
 
-        return keys;
+        foreach (var key in Watched)
+        {
+            if (Raylib.IsKeyDown(key))
+            {
+                keys |= Map(key, shift, alt);
+            }
+        }
+
+        return (keys, any);
     }
+
+    private static readonly KeyboardKey[] Watched =
+    [
+        KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down, KeyboardKey.Tab,
+        KeyboardKey.Enter, KeyboardKey.KpEnter, KeyboardKey.Space,
+    ];
+
+    private static GameKeys Map(KeyboardKey key, bool shift, bool alt) => key switch
+    {
+        KeyboardKey.Left => GameKeys.Left,
+        KeyboardKey.Right => GameKeys.Right,
+        KeyboardKey.Up => GameKeys.Up,
+        KeyboardKey.Down => GameKeys.Down,
+        KeyboardKey.Tab => shift ? GameKeys.Previous : GameKeys.Next,
+        KeyboardKey.Enter or KeyboardKey.KpEnter when !alt => GameKeys.Act,
+        KeyboardKey.Space => GameKeys.Act,
+        _ => GameKeys.None,
+    };
 
     /// <summary>Gives the engine the digits typed this frame (the grown-ups' sum). Drains the window's typed characters.</summary>
     public static void FeedTyped(InputState input)
@@ -41,17 +65,5 @@ public static class KeyboardFeed
                 input.AddTyped((char)c);
             }
         }
-    }
-
-    /// <summary>Any key at all went down this frame (one switch: every key is the switch). Drains the window's key queue.</summary>
-    public static bool AnyPressed()
-    {
-        var any = false;
-        while (Raylib.GetKeyPressed() is var key && key != 0)
-        {
-            any |= (KeyboardKey)key is not (KeyboardKey.F11 or KeyboardKey.M or KeyboardKey.Escape);
-        }
-
-        return any;
     }
 }
