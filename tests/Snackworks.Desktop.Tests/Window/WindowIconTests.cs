@@ -37,8 +37,9 @@ public sealed class WindowIconTests
                 File.WriteAllBytes(kept, bytes[..1000]);
                 break;
         }
-        var written = File.GetLastWriteTimeUtc(kept);
-        Thread.Sleep(20);
+        // Dated well back: a file written again shows it, however coarse the file system's clock.
+        var written = DateTime.UtcNow.AddHours(-1);
+        File.SetLastWriteTimeUtc(kept, written);
 
         var again = WindowIcon.Pixels(Repository.Content, log.Log, cache.Path)!;
 
