@@ -141,6 +141,8 @@ public sealed class DesktopSession(
         {
             FeedInput(viewport, overlay);
         }
+        // Minimised or behind another window the game waits where it stood (an autoplay plays on for whoever watches it).
+        world.Away = window.InBackground && !options.Autoplay;
         var frameTime = (float)frameClock.Elapsed.TotalSeconds;
         frameClock.Restart();
         try

@@ -96,6 +96,13 @@ public sealed class World
     /// <summary>While true (an advert covers the window), frames carry no time and no input reaches the game.</summary>
     public bool GamePaused { get; set; }
 
+    /// <summary>
+    /// While true nobody can see the game (its window is minimised or behind another one): as under an
+    /// advert, frames carry no time and no input, so clock, tweens, sequences and every level wait
+    /// where they stood. Kept apart from <see cref="GamePaused"/>, which the overlay owns.
+    /// </summary>
+    public bool Away { get; set; }
+
     public bool QuitRequested { get; private set; }
 
     public IReadOnlyList<GameObject> Roots => _roots;
@@ -220,8 +227,9 @@ public sealed class World
             service.Advance(FrameClock.ClampRaw(rawDeltaTime));
         }
 
-        Input.Blocked = GamePaused;
-        Clock.Advance(GamePaused ? 0f : rawDeltaTime);
+        var still = GamePaused || Away;
+        Input.Blocked = still;
+        Clock.Advance(still ? 0f : rawDeltaTime);
         Scenes.RunPendingLoad();
         RunStarts();
         Focus.Step(this);
