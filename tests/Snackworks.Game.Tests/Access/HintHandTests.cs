@@ -13,10 +13,9 @@ public sealed class HintHandTests
 {
     private static (HeadlessHost Host, HintHand Hand) Shop()
     {
-        GameStatics.Reset();
         var store = new KeyValueStore();
         store.SetInt(StoredKeys.Lock, StoredKeys.LinesUnlocked);
-        var host = new HeadlessHost(RepoPaths.Content, SceneNames.BuildList, SnackworksGame.Assemblies, store, 1, configure: SnackworksGame.Configure);
+        var host = SnackworksGame.Headless(RepoPaths.Content, store);
         host.Start(SceneNames.Market);
         return (host, host.World.FindRequired(nameof(HintHand)).RequireComponent<HintHand>());
     }

@@ -15,7 +15,6 @@ public sealed class HomeHoldTests
 
     private static HeadlessHost Level(string scene)
     {
-        GameStatics.Reset();
         var store = FrontEnd.Returning();
         store.SetInt(StoredKeys.Lock, StoredKeys.LinesUnlocked);
         var host = FrontEnd.Host(store);
