@@ -10,7 +10,6 @@ public sealed class AwayTests
 {
     private static HeadlessHost Ride()
     {
-        GameStatics.Reset();
         var host = FrontEnd.Host(FrontEnd.Returning());
         host.Start(SceneNames.FinalScene);
         host.RunSeconds(1f);
