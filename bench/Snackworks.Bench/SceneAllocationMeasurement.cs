@@ -26,25 +26,28 @@ public sealed class SceneAllocationMeasurement : IMeasurement
         var rows = new List<ResultRow>();
         foreach (var scene in GameScenes.Existing())
         {
-            var bytes = SceneBytes(scene, options, progress);
+            var (bytes, focused) = SceneBytes(scene, options, progress);
             rows.Add(new ResultRow($"allocated per frame: {scene}", Stats.Median(bytes), "B/frame", floor, Goal.AtMost(0, "B/frame"), options.Runs));
+            rows.Add(new ResultRow($"allocated per frame, focus shown: {scene}", Stats.Median(focused), "B/frame", floor, Goal.AtMost(0, "B/frame"), options.Runs));
         }
 
         return rows;
     }
 
-    /// <summary>Bytes per frame of each run, after the scene has settled.</summary>
-    private static List<double> SceneBytes(string scene, BenchOptions options, TextWriter progress)
+    /// <summary>Bytes per frame of each run, after the scene has settled; then the same with the focus ring shown (one key pressed).</summary>
+    private static (List<double> Plain, List<double> Focused) SceneBytes(string scene, BenchOptions options, TextWriter progress)
     {
         var host = SettledIn(scene);
         var bytes = Measure(host, options);
+        host.PressKey(Engine.Input.GameKeys.Next);
+        var focused = Measure(host, options);
         if (host.World.Scenes.ActiveSceneName != scene)
         {
             throw new InvalidOperationException($"{scene} left for {host.World.Scenes.ActiveSceneName} with no one touching it");
         }
 
-        progress.WriteLine($"  {scene}: {string.Join(", ", bytes.Select(b => $"{b:0.#}"))} B/frame");
-        return bytes;
+        progress.WriteLine($"  {scene}: {string.Join(", ", bytes.Select(b => $"{b:0.#}"))} B/frame; focus shown: {string.Join(", ", focused.Select(b => $"{b:0.#}"))}");
+        return (bytes, focused);
     }
 
     /// <summary>A returning child's game, in the scene, with its arrival over.</summary>

@@ -6,9 +6,11 @@ namespace Snackworks.Game.Frame;
 /// <summary>
 /// Finds where an item can be carried, from its drag class's own target test rather than from a
 /// list: every object's middle in the view is tried, and then a grid over the view for targets
-/// that are areas; neighbouring hits make one place, at the object it holds or else their middle.
+/// that are areas; neighbouring hits make one place, at their middle (or the hit nearest it where
+/// the middle is not taken). One per world, kept as a service, so asking again makes no garbage
+/// (the hand that shows the way asks while nobody plays).
 /// </summary>
-public static class CarryPlaces
+public sealed class CarryPlaces
 {
     // The grid's cells across and down the view: finer than the smallest target (0.3 either way).
     private const int Across = 48;
@@ -17,26 +19,46 @@ public static class CarryPlaces
     // Hits closer than this are one place.
     private const float SamePlace = 0.9f;
 
+    private readonly List<Vector3> _hits = [];
+    private readonly List<Vector3> _group = [];
+    private readonly List<GameObject> _stack = [];
+
     public static void Find(DragItem item, List<Vector3> places)
+    {
+        var world = item.World;
+        if (world.GetService<CarryPlaces>() is not { } finder)
+        {
+            finder = new CarryPlaces();
+            world.AddService(finder);
+        }
+
+        finder.FindFor(item, places);
+    }
+
+    private void FindFor(DragItem item, List<Vector3> places)
     {
         var world = item.World;
         var (min, max) = View(world);
         var self = item.GameObject;
-        foreach (var obj in world.AllObjects())
+        _stack.Clear();
+        _stack.AddRange(world.Roots);
+        while (_stack.Count > 0)
         {
-            var p = obj.WorldPosition with { Z = 0f };
-            if (obj == self || !obj.ActiveInHierarchy || !Inside(p, min, max) || IsNear(places, p))
+            var obj = _stack[^1];
+            _stack.RemoveAt(_stack.Count - 1);
+            for (var i = 0; i < obj.ChildCount; i++)
             {
-                continue;
+                _stack.Add(obj.GetChild(i));
             }
 
-            if (item.WouldTake(p))
+            var p = obj.WorldPosition with { Z = 0f };
+            if (obj != self && obj.ActiveInHierarchy && Inside(p, min, max) && !IsNear(places, p) && item.WouldTake(p))
             {
                 places.Add(p);
             }
         }
 
-        var hits = new List<Vector3>();
+        _hits.Clear();
         var cell = (max - min) / new Vector3(Across, Down, 1f);
         for (var j = 0; j < Down; j++)
         {
@@ -45,30 +67,49 @@ public static class CarryPlaces
                 var p = new Vector3(min.X + ((i + 0.5f) * cell.X), min.Y + ((j + 0.5f) * cell.Y), 0f);
                 if (!IsNear(places, p) && item.WouldTake(p))
                 {
-                    hits.Add(p);
+                    _hits.Add(p);
                 }
             }
         }
 
-        // Group the grid's hits: each group's middle, or the hit nearest it where the middle is not taken.
-        while (hits.Count > 0)
+        var reach = cell.Length() * 1.01f;
+        while (_hits.Count > 0)
         {
-            var group = new List<Vector3> { hits[^1] };
-            hits.RemoveAt(hits.Count - 1);
-            for (var k = 0; k < group.Count; k++)
+            _group.Clear();
+            _group.Add(_hits[^1]);
+            _hits.RemoveAt(_hits.Count - 1);
+            for (var k = 0; k < _group.Count; k++)
             {
-                for (var h = hits.Count - 1; h >= 0; h--)
+                for (var h = _hits.Count - 1; h >= 0; h--)
                 {
-                    if (Vector3.Distance(hits[h], group[k]) <= cell.Length() * 1.01f)
+                    if (Vector3.Distance(_hits[h], _group[k]) <= reach)
                     {
-                        group.Add(hits[h]);
-                        hits.RemoveAt(h);
+                        _group.Add(_hits[h]);
+                        _hits.RemoveAt(h);
                     }
                 }
             }
 
-            var middle = group.Aggregate(Vector3.Zero, (a, b) => a + b) / group.Count;
-            var place = item.WouldTake(middle) ? middle : group.MinBy(g => Vector3.DistanceSquared(g, middle));
+            var middle = Vector3.Zero;
+            foreach (var g in _group)
+            {
+                middle += g;
+            }
+
+            middle /= _group.Count;
+            var place = middle;
+            if (!item.WouldTake(middle))
+            {
+                place = _group[0];
+                foreach (var g in _group)
+                {
+                    if (Vector3.DistanceSquared(g, middle) < Vector3.DistanceSquared(place, middle))
+                    {
+                        place = g;
+                    }
+                }
+            }
+
             if (!IsNear(places, place))
             {
                 places.Add(place);

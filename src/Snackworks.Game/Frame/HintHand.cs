@@ -34,6 +34,10 @@ public sealed class HintHand : Behaviour
     private const float HoldSeconds = 0.6f;
 
     private readonly List<Vector3> _places = [];
+
+    // The places last found, and for which item: the level's targets stay put while nobody plays,
+    // so showing the same item again asks its target test nothing new (and makes no garbage).
+    private GameObject? _placesFor;
     private GameObject? _hand;
     private SpriteRenderer? _sprite;
     private float _idle;
@@ -57,7 +61,9 @@ public sealed class HintHand : Behaviour
         _sprite = _hand.AddComponent<SpriteRenderer>();
         _sprite.Art = ArtRef.Parse(HandArt);
         _sprite.SortingOrder = HandOrder;
-        _hand.SetActive(false);
+
+        // Shown and hidden by its sprite alone: the object stays active, so showing it makes no garbage.
+        _sprite.Enabled = false;
     }
 
     public override void Update()
@@ -67,6 +73,7 @@ public sealed class HintHand : Behaviour
         {
             _idle = 0f;
             _shown = 0;
+            _placesFor = null;
             Hide();
             return;
         }
@@ -84,7 +91,7 @@ public sealed class HintHand : Behaviour
             _idle = 0f;
             _showing = 0f;
             _shown++;
-            _hand!.SetActive(true);
+            _sprite!.Enabled = true;
             Animate();
         }
     }
@@ -121,8 +128,13 @@ public sealed class HintHand : Behaviour
 
         if (item is { } carried && carried.Target!.GetComponent<DragItem>() is { } drag)
         {
-            _places.Clear();
-            drag.FindPlaces(_places);
+            if (_placesFor != carried.Target)
+            {
+                _places.Clear();
+                drag.FindPlaces(_places);
+                _placesFor = carried.Target;
+            }
+
             if (_places.Count > 0)
             {
                 var to = _places[0];
@@ -199,7 +211,7 @@ public sealed class HintHand : Behaviour
         if (_showing >= 0f)
         {
             _showing = -1f;
-            _hand!.SetActive(false);
+            _sprite!.Enabled = false;
         }
     }
 }

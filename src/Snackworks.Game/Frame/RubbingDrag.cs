@@ -35,7 +35,10 @@ public abstract class RubbingDrag : DragItem
     /// <summary>The tool at its resting place; its placement mark is the tool at work.</summary>
     protected abstract string CarriedName { get; }
 
-    protected string RubbedName => PlacementPrefix + CarriedName;
+    private string? _rubbedName;
+
+    // Made once: the focus and the hand ask for it while nobody plays, and must make no garbage.
+    protected string RubbedName => _rubbedName ??= PlacementPrefix + CarriedName;
 
     protected bool IsCarried => GameObject.Name == CarriedName;
 
