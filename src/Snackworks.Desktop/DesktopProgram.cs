@@ -41,7 +41,10 @@ public static class DesktopProgram
             return command.ExitCode;
         }
         var options = command.Options!;
-        var log = DesktopLog.ToStandardError(options.LogLevel);
+        // The log also goes to a small file in the cache folder, for a parent's bug report.
+        using var logFile = CacheFolder.Default() is { } logFolder ? new LogFile(logFolder) : null;
+        var log = new DesktopLog(() => Console.Error, options.LogLevel) { File = logFile };
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => log.Error($"the game stopped on an unexpected fault: {e.ExceptionObject}");
         // Heard from now on: a request during the start ends the game after its first frame.
         using var stop = StopSignal.Listen();
         log.Debug("a request to stop (SIGTERM, Ctrl+C) is heard from now on");

@@ -132,6 +132,20 @@ public sealed class EarlyStart
     private static Task Start(Action work) =>
         Task.Factory.StartNew(work, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
+    /// <summary>The licence texts the copy carries: beside the program, or beside the content folder (a bundle's, a developer's).</summary>
+    private static string? NoticesFile(string content)
+    {
+        const string Name = "THIRD-PARTY-NOTICES.txt";
+        foreach (var folder in new[] { AppContext.BaseDirectory, Path.GetDirectoryName(Path.GetFullPath(content)) })
+        {
+            if (folder is not null && File.Exists(Path.Combine(folder, Name)))
+            {
+                return Path.GetFullPath(Path.Combine(folder, Name));
+            }
+        }
+        return null;
+    }
+
     private void MakeWorld(string content, DesktopOptions options, DesktopLog log, ArtCache cache)
     {
         platform = new DesktopPlatform(log);
@@ -157,6 +171,7 @@ public sealed class EarlyStart
             UnbuiltScenes = UnbuiltScenes.Names,
         });
         platform.Allow(StorePage.Of(madeWorld).Address);
+        madeWorld.AddService(new Game.Screens.AboutFacts(log.File?.Path, NoticesFile(content)));
         developer = options.ShowOverlay != ShownOverlay.None ? DeveloperOverlay.Install(madeWorld, options.ShowOverlay, log) : null;
         output = new RaylibSoundOutput(madeWorld.Clips, log);
         output.OpenInBackground(options.Mute, windowOpen.Task);
