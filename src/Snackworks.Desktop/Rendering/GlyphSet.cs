@@ -45,30 +45,27 @@ public static class GlyphSet
 
     /// <summary>
     /// The codepoints for texts in <paramref name="language"/>: the usual set, then what its strings
-    /// file and English's hold besides, in the order of their values. Read as plain text, without the
-    /// YAML reader (this runs while the window opens): the comments are English, so they add nothing.
+    /// file and English's hold besides, and the letters of every language's own name (the corner lists
+    /// them all), in the order of their values. Read as plain text, without the YAML reader (this runs
+    /// while the window opens): the comments are English, so they add nothing.
     /// </summary>
     public static int[] For(string stringsFolder, string language)
     {
         var extra = new List<int>();
         foreach (var code in language == Languages.English ? [Languages.English] : new[] { Languages.English, language })
         {
-            string text;
-            try
+            if (Read(StringTable.FileOf(stringsFolder, code)) is { } text)
             {
-                text = File.ReadAllText(StringTable.FileOf(stringsFolder, code));
+                Add(text, extra);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        }
+        foreach (var offered in Languages.Offered)
+        {
+            if (offered.Code != language && Read(StringTable.FileOf(stringsFolder, offered.Code)) is { } text)
             {
-                // The string table names the missing or unreadable file; its texts show in English.
-                continue;
-            }
-            foreach (var rune in text.EnumerateRunes())
-            {
-                if (rune.Value >= FirstPrintable && !Rune.IsControl(rune) && Array.IndexOf(Ordered, rune.Value) < 0 && !extra.Contains(rune.Value))
-                {
-                    extra.Add(rune.Value);
-                }
+                var at = text.IndexOf("\n" + StringTable.NameKey + ":", StringComparison.Ordinal);
+                var end = at < 0 ? -1 : text.IndexOf('\n', at + 1);
+                Add(at < 0 ? "" : text[at..(end < 0 ? text.Length : end)], extra);
             }
         }
         if (extra.Count == 0)
@@ -78,5 +75,29 @@ public static class GlyphSet
         var added = extra.ToArray();
         Array.Sort(added);
         return [.. Ordered, .. added];
+    }
+
+    private static string? Read(string path)
+    {
+        try
+        {
+            return File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The string table names the missing or unreadable file; its texts show in English.
+            return null;
+        }
+    }
+
+    private static void Add(string text, List<int> extra)
+    {
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value >= FirstPrintable && !Rune.IsControl(rune) && Array.IndexOf(Ordered, rune.Value) < 0 && !extra.Contains(rune.Value))
+            {
+                extra.Add(rune.Value);
+            }
+        }
     }
 }

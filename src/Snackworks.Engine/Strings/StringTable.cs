@@ -21,6 +21,7 @@ public sealed class StringTable
     private StringFile? _english;
     private StringFile? _chosen;
     private CultureInfo? _culture;
+    private Dictionary<string, string>? _names;
 
     public StringTable(string folder, string language, Log log)
     {
@@ -141,6 +142,26 @@ public sealed class StringTable
         }
 
         return sb.ToString();
+    }
+
+    /// <summary>The key of a language's name written in that language ("Deutsch"), in every file.</summary>
+    public const string NameKey = "language.name";
+
+    /// <summary>A language's name as its own file writes it (for choosing among them); its English name where the file lacks it.</summary>
+    public string NameOf(OfferedLanguage language)
+    {
+        lock (_gate)
+        {
+            _names ??= [];
+            if (!_names.TryGetValue(language.Code, out var name))
+            {
+                var path = FileOf(_folder, language.Code);
+                name = File.Exists(path) && StringFile.Read(path).Entries.TryGetValue(NameKey, out var entry) ? entry.Text : language.EnglishName;
+                _names[language.Code] = name;
+            }
+
+            return name;
+        }
     }
 
     /// <summary>The placeholders a text holds, <c>{first}</c> and so on, in order.</summary>

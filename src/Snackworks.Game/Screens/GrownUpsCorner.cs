@@ -9,7 +9,7 @@ namespace Snackworks.Game.Screens;
 /// <summary>
 /// The grown-ups' corner, behind the grown-ups' gate from the menu's shield: music, sound effects
 /// and full screen switches, the ads answer, reset progress (after a plainly worded confirmation),
-/// the privacy text and an "about" page. Every switch is kept in the settings store (full screen by
+/// the privacy text, an "about" page and the language (<see cref="LanguagePage"/>). Every switch is kept in the settings store (full screen by
 /// the window, as F11 keeps it). The back key leaves a page, then the corner.
 /// </summary>
 public sealed class GrownUpsCorner : Behaviour
@@ -18,6 +18,7 @@ public sealed class GrownUpsCorner : Behaviour
     public const string PrivacyPage = "CornerPrivacy";
     public const string AboutPage = "CornerAbout";
     public const string ResetPage = "CornerReset";
+    public const string LanguagesPage = "CornerLanguage";
 
     public const string MusicSwitch = "MusicSwitch";
     public const string SoundsSwitch = "SoundsSwitch";
@@ -35,7 +36,7 @@ public sealed class GrownUpsCorner : Behaviour
     private const string SwitchOnSprite = "switch_on";
     private const string SwitchOffSprite = "switch_off";
 
-    private static readonly string[] Pages = [HomePage, PrivacyPage, AboutPage, ResetPage];
+    private static readonly string[] Pages = [HomePage, PrivacyPage, AboutPage, ResetPage, LanguagesPage];
 
     /// <summary>Runs when the corner closes (the menu becomes idle again).</summary>
     public Action? Closed { get; set; }
@@ -166,6 +167,8 @@ public sealed class GrownUpsCorner : Behaviour
     }
 
     public void ResetTile() => Go(ResetPage);
+
+    public void LanguageTile() => Go(LanguagesPage);
 
     /// <summary>
     /// Reset, confirmed: the lines lock again and the rate question counts afresh; the privacy answers,

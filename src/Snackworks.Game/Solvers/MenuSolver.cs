@@ -37,6 +37,7 @@ public sealed class MenuSolver : ISceneSolver
         ("CornerPrivacyTile", "CornerPrivacyBack"),
         ("CornerAboutTile", "CornerAboutBack"),
         ("CornerResetTile", "CornerResetNo"),
+        ("CornerLanguageTile", "CornerLanguageBack"),
     ];
 
     /// <summary>The grown-up's answer to the ads question; the careful choice unless asked otherwise.</summary>

@@ -36,15 +36,17 @@ public sealed class LanguageGlyphTests
     }
 
     [Fact]
-    public void English_needs_no_glyph_beyond_the_usual_set_and_another_language_only_its_own_letters()
+    public void English_needs_only_the_letters_of_the_languages_own_names_and_another_language_its_own_letters_too()
     {
-        Assert.Same(GlyphSet.Ordered, GlyphSet.For(Folder, Languages.English));
+        var english = GlyphSet.For(Folder, Languages.English).Except(GlyphSet.Ordered).Select(c => new Rune(c).ToString()).ToList();
+        Assert.Equal(["ç", "ê", "ñ", "ü"], english.Order(StringComparer.Ordinal));
+
         var german = GlyphSet.For(Folder, "de");
         var added = german.Except(GlyphSet.Ordered).Select(c => new Rune(c).ToString()).ToList();
         Assert.Equal(GlyphSet.Ordered, german.Take(GlyphSet.Ordered.Length));
         Assert.Contains("ä", added);
         Assert.Contains("„", added);
-        Assert.True(added.Count < 12, $"German adds {string.Join(" ", added)}");
+        Assert.True(added.Count < 16, $"German adds {string.Join(" ", added)}");
         Assert.Equal(GlyphSet.Ordered, GlyphSet.For(Path.Combine(Folder, "no-such-folder"), "de"));
     }
 

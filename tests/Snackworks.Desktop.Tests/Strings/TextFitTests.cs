@@ -9,6 +9,8 @@ using Snackworks.Engine.Scene;
 using Snackworks.Engine.Sprites;
 using Snackworks.Engine.Strings;
 using Snackworks.Game.Frame;
+using Snackworks.Game.Screens;
+using Snackworks.Game.Solvers;
 using Snackworks.Platform.Ads;
 using Snackworks.Platform.RatePopup;
 using Snackworks.Testing;
@@ -46,6 +48,14 @@ public sealed unsafe class TextFitTests
                 .Select(s => (s.Item1, SnackworksGame.Headless(RepoPaths.Content, scenes: s.Item2, configure: o => o with { Language = code }))))
             {
                 host.World.Scenes.LoadNow(scene);
+                if (host.World.Find(GrownUpsCorner.HomePage) is not null)
+                {
+                    // The corner's language page names every language itself: open it, so its words are there.
+                    var corner = host.World.FindRequired(MenuSolver.CornerName).RequireComponent<GrownUpsCorner>();
+                    corner.Open();
+                    corner.LanguageTile();
+                    host.Frame();
+                }
                 var pixelsPerUnit = ViewHeight / (2f * (host.World.MainCamera?.OrthographicSize ?? ViewTransform.DefaultOrthographicSize));
                 problems.AddRange(SceneProblems(host.World, scene, code, font, layouts, pixelsPerUnit));
             }
@@ -92,7 +102,7 @@ public sealed unsafe class TextFitTests
             .SelectMany(o => o.Components.OfType<SpriteRenderer>().Where(s => !s.Art.IsEmpty).Select(s => (Object: o, Sprite: s, Rect: SpriteRect(world, o, s))))
             .ToList();
         var texts = world.AllObjects()
-            .SelectMany(o => o.Components.OfType<TextMesh>().Where(t => t.Key.Length > 0).Select(t => (Object: o, Text: t)))
+            .SelectMany(o => o.Components.OfType<TextMesh>().Where(t => t.Text.Length > 0 && (t.Key.Length > 0 || IsWithin(o, world.Find(MenuSolver.CornerName)))).Select(t => (Object: o, Text: t)))
             .ToList();
 
         // What a thing is drawn on: the topmost sprite beneath it that covers its middle, looked for
@@ -137,7 +147,7 @@ public sealed unsafe class TextFitTests
                 widest = MathF.Max(widest, lines[i].Size.X);
                 if (wrap > 0 && lines[i].Size.X > wrap)
                 {
-                    yield return $"{scene}: {text.Key} ({code}): the line '{lines[i].Text}' is {lines[i].Size.X:0} px, wider than its {wrap:0} px";
+                    yield return $"{scene}: {Name(text)} ({code}): the line '{lines[i].Text}' is {lines[i].Size.X:0} px, wider than its {wrap:0} px";
                 }
             }
             var at = new Vector2(obj.WorldPosition.X, obj.WorldPosition.Y);
@@ -147,14 +157,14 @@ public sealed unsafe class TextFitTests
             var ground = Ground(obj, at, text.SortingOrder);
             if (ground is not { } on)
             {
-                yield return $"{scene}: {text.Key} ({code}) is drawn on nothing";
+                yield return $"{scene}: {Name(text)} ({code}) is drawn on nothing";
                 continue;
             }
             if (!on.Rect.Inset(Inset).Holds(rect))
             {
-                yield return $"{scene}: {text.Key} ({code}) runs past '{on.Object.Name}': {lines.Count} line(s), {rect} on {on.Rect}";
+                yield return $"{scene}: {Name(text)} ({code}) runs past '{on.Object.Name}': {lines.Count} line(s), {rect} on {on.Rect}";
             }
-            laidOut.Add((text.Key, rect, on.Object, Layer(obj, on.Object)));
+            laidOut.Add((text.Key.Length > 0 ? text.Key : $"'{text.Text}'", rect, on.Object, Layer(obj, on.Object)));
         }
 
         // Clear of the other texts and the buttons on the same card.
@@ -172,7 +182,9 @@ public sealed unsafe class TextFitTests
         }
     }
 
-    private static bool IsWithin(GameObject obj, GameObject ancestor)
+    private static string Name(TextMesh text) => text.Key.Length > 0 ? text.Key : $"'{text.Text}'";
+
+    private static bool IsWithin(GameObject obj, GameObject? ancestor)
     {
         for (var o = obj; o is not null; o = o.Parent)
         {
