@@ -9,7 +9,7 @@ namespace Snackworks.Desktop.Autoplay;
 
 /// <summary>
 /// Lets the game's one play loop (<see cref="GamePlay"/>) play the game in the window, one frame at
-/// a time, with a finger at a child's pace (<see cref="ChildFinger"/>): the whole game
+/// a time, with a finger at a child's pace (<see cref="ChildFinger"/>) or another input driver: the whole game
 /// (<see cref="PlayPlan.WholeGame"/>: the shop when the lines are locked, both lines and the drink,
 /// then home), or only the line the command line names. A grown-up closes whatever covers the game
 /// (an advert) after a moment. What the window adds: the log, the last look at where the play got
@@ -29,23 +29,26 @@ public sealed class AutoplayDriver
 
     private readonly World world;
     private readonly DesktopLog log;
-    private readonly ChildFinger finger = new(RestingPlace);
+    private readonly IInputDriver input;
     private readonly GrownUp grownUp = new(OverlayPatience, passesTheGate: true);
     private readonly GamePlay play;
     private float lookedAt = -1f;
     private int exitAfterLook;
 
     /// <param name="line">The only line taken at the selection screen; null takes every line in turn.</param>
-    public AutoplayDriver(World world, DesktopLog log, SelectionChoice? line = null)
+    /// <param name="input">How the steps become input; a finger at a child's pace unless given.</param>
+    public AutoplayDriver(World world, DesktopLog log, SelectionChoice? line = null, IInputDriver? input = null)
     {
         this.world = world;
         this.log = log;
-        play = new GamePlay(world, line is { } only ? PlayPlan.Taking(only) : PlayPlan.WholeGame, finger);
+        this.input = input ?? new ChildFinger(RestingPlace);
+        play = new GamePlay(world, line is { } only ? PlayPlan.Taking(only) : PlayPlan.WholeGame, this.input);
         play.Playing += scene => log.Info($"autoplay: playing {scene}");
         grownUp.Acted += (_, what) => log.Info($"autoplay: a grown-up {what}");
     }
 
-    public FingerState Finger => finger.Finger;
+    /// <summary>Where the child's finger is, to be drawn; null when another driver plays.</summary>
+    public FingerState? Finger => (input as ChildFinger)?.Finger;
 
     /// <summary>The scenes played so far, in order.</summary>
     public IReadOnlyList<string> Played => play.Played;
@@ -65,13 +68,13 @@ public sealed class AutoplayDriver
                 ExitCode = exitAfterLook;
             }
 
-            finger.Rest(world);
+            input.Rest(world);
             return;
         }
 
         if (grownUp.Tend(world, dt))
         {
-            finger.Rest(world);
+            input.Rest(world);
             return;
         }
 
@@ -82,7 +85,7 @@ public sealed class AutoplayDriver
         catch (Exception e)
         {
             log.Error($"autoplay: in {world.Scenes.ActiveSceneName}: {e.Message}");
-            finger.Rest(world);
+            input.Rest(world);
             LookAndQuit("stopped by the fault above", Failed);
             return;
         }

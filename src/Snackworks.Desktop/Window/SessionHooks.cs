@@ -64,9 +64,9 @@ public sealed class SessionHooks
     /// <summary>After the scene is drawn, before the frame is shown; <paramref name="last"/> for the session's last frame.</summary>
     public void AfterScene(in Viewport viewport, bool last = false)
     {
-        if (autoplay is not null)
+        if (autoplay?.Finger is { } finger)
         {
-            FingerMarker.Draw(world, viewport, autoplay.Finger);
+            FingerMarker.Draw(world, viewport, finger);
         }
         if (screenshots is not null)
         {
