@@ -73,15 +73,8 @@ public sealed class WindowChoice(string? folder, DesktopLog log)
         {
             return;
         }
-        var aside = $"{FilePath}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
-        try
-        {
-            File.Move(FilePath, aside);
-            log.Warning($"the full-screen choice file was damaged ({why}); kept it as {aside}, and the game opens in a window");
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"the full-screen choice file {FilePath} is damaged ({why}) and could not be set aside ({ex.Message}); the game opens in a window");
-        }
+        log.Warning(StoredFile.SetAside(FilePath, out var problem) is { } aside
+            ? $"the full-screen choice file was damaged ({why}); kept it as {aside}, and the game opens in a window"
+            : $"the full-screen choice file {FilePath} is damaged ({why}) and could not be set aside ({problem}); the game opens in a window");
     }
 }

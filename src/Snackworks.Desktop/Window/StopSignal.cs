@@ -18,11 +18,12 @@ public sealed class StopSignal : IDisposable
     /// <summary>The exit code of a game ended at once: the usual one for SIGTERM.</summary>
     public const int EndedAtOnce = 143;
 
-    // A game none of whose frame's steps has moved on for this long since the request is stuck.
-    private const double StuckSeconds = 1.0;
+    // A game none of whose frame's steps has moved on for this long since the request is stuck
+    // (a step is milliseconds; a scene's load on a machine loaded many times over, a second).
+    private const double StuckSeconds = 2.0;
     // The start (opening the window) and the last frame (saving its screenshot) take longer steps,
     // much longer on a busy machine; they still end with what was asked of them.
-    private const double SlowStepSeconds = 5.0;
+    private const double SlowStepSeconds = 10.0;
 
     // After the last frame, tidying up (background art, the cache's saves) may take until this
     // long after the request, and at least the second figure after the last frame.

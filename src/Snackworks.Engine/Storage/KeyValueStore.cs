@@ -217,21 +217,14 @@ public sealed class KeyValueStore
 
     private void SetAside(string path, string? why)
     {
-        var aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
-        for (var n = 1; File.Exists(aside); n++)
+        if (StoredFile.SetAside(path, out var problem) is { } aside)
         {
-            aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss}-{n}";
-        }
-
-        try
-        {
-            File.Move(path, aside);
             SetAsidePath = aside;
             _log?.Error($"settings file was damaged{(why is null ? "" : $" ({why})")}; kept it as {aside} and started with defaults");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        else
         {
-            _log?.Error($"settings file {path} is damaged and could not be set aside ({e.Message}); starting with defaults");
+            _log?.Error($"settings file {path} is damaged and could not be set aside ({problem}); starting with defaults");
         }
     }
 

@@ -155,6 +155,31 @@ public static class StoredFile
         }
     }
 
+    /// <summary>
+    /// Moves a damaged file aside, whole, to a name beside it that says so
+    /// (<c>settings.txt.damaged-20270103-201500</c>); returns that name, or null and why not.
+    /// </summary>
+    public static string? SetAside(string path, out string? problem)
+    {
+        var aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
+        for (var n = 1; File.Exists(aside); n++)
+        {
+            aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss}-{n}";
+        }
+
+        try
+        {
+            File.Move(path, aside);
+            problem = null;
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+            return null;
+        }
+    }
+
     /// <summary>A temporary name of this process's own beside <paramref name="path"/>.</summary>
     public static string TempPathFor(string path) =>
         $"{path}.{Environment.ProcessId.ToString(CultureInfo.InvariantCulture)}-{Guid.NewGuid().ToString("N")[..8]}.tmp";

@@ -59,21 +59,14 @@ internal sealed class RatePopupFile(string path, Log log)
 
     private void SetAside(string? why)
     {
-        var aside = $"{Path}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
-        for (var n = 1; File.Exists(aside); n++)
+        if (StoredFile.SetAside(Path, out var problem) is { } aside)
         {
-            aside = $"{Path}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss}-{n}";
-        }
-
-        try
-        {
-            File.Move(Path, aside);
             SetAsidePath = aside;
             log.Error($"rate popup file was damaged{(why is null ? "" : $" ({why})")}; kept it as {aside} and started afresh");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        else
         {
-            log.Error($"rate popup file {Path} is damaged and could not be set aside ({e.Message}); starting afresh");
+            log.Error($"rate popup file {Path} is damaged and could not be set aside ({problem}); starting afresh");
         }
     }
 }

@@ -82,11 +82,11 @@ public sealed class ArtPreparerTests : IDisposable
         {
             preparer.PrepareAfter(SceneNames.First, 1280, 720);
             var waited = System.Diagnostics.Stopwatch.StartNew();
-            while (!preparer.IsReady(SceneNames.Selection, scale) && waited.Elapsed < TimeSpan.FromSeconds(60))
+            while (!preparer.IsReady(SceneNames.Selection, scale) && waited.Elapsed < TimeSpan.FromMinutes(3))
             {
                 Thread.Sleep(20);
             }
-            Assert.True(preparer.IsReady(SceneNames.Selection, scale), "the selection's art was not prepared within a minute");
+            Assert.True(preparer.IsReady(SceneNames.Selection, scale), "the selection's art was not prepared within three minutes");
         }
 
         // The window's load of the scene, in a game of its own, finds the prepared art.

@@ -5,7 +5,9 @@ namespace Snackworks.Desktop.Tests.Support;
 /// <summary>Runs the built desktop program as a child process and keeps what it printed.</summary>
 public sealed record ProgramRun(int ExitCode, string Output, string Error)
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+    // A deadline, not a wait: on a machine loaded twenty times over, a few hundred frames with
+    // screenshots took over 90 s.
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(5);
 
     /// <summary>
     /// The art cache the program uses in the tests unless a test gives its own (XDG_CACHE_HOME): a

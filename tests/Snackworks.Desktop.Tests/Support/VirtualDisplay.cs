@@ -15,7 +15,7 @@ public sealed partial class VirtualDisplay : IDisposable
 {
     private const string X11Library = "libX11.so.6";
     // Generous: a busy machine can take its time to start a server.
-    private static readonly TimeSpan StartPatience = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan StartPatience = TimeSpan.FromMinutes(2);
     private static readonly Lazy<(VirtualDisplay? Display, string Why)> Lasting = new(StartLasting);
     private static readonly Lazy<IntPtr> DesktopConnection = new(() => Connect(Environment.GetEnvironmentVariable("DISPLAY")!));
 

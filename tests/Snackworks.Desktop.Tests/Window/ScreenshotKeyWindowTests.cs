@@ -5,7 +5,7 @@ namespace Snackworks.Desktop.Tests.Window;
 /// <summary>F12 belongs to the game: the window library's own screenshots land nowhere, whatever the temporary folder.</summary>
 public sealed class ScreenshotKeyWindowTests
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
 
     [SkippableTheory]
     [InlineData("the usual temporary folder", null)]

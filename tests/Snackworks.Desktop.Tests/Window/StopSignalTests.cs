@@ -8,7 +8,7 @@ namespace Snackworks.Desktop.Tests.Window;
 public sealed class StopSignalTests : IDisposable
 {
     // Generous: the machine may be busy with other work; each wait names what it waited for.
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
 
     private readonly TempFolder folder = new();
 

@@ -197,4 +197,17 @@ public sealed class RatePopupTests : IDisposable
         Assert.Equal(new RatePopupState { Events = 4, Rated = true }, Popup(bed).State);
         Assert.Null(Popup(bed).SetAsidePath);
     }
+
+    [Theory]
+    [InlineData("snackworks-rate-popup 1\r\nevents=4\r\nrated=1\r\n")]
+    [InlineData("snackworks-rate-popup 1 \nevents=4 \n\trated = 1\n")]
+    [InlineData("\uFEFFsnackworks-rate-popup 1\nevents=4\nrated=1\n")]
+    public void A_file_touched_by_hand_or_on_windows_reads_the_same(string text)
+    {
+        File.WriteAllText(FilePath, text);
+        using var bed = Run();
+
+        Assert.Equal(new RatePopupState { Events = 4, Rated = true }, Popup(bed).State);
+        Assert.Null(Popup(bed).SetAsidePath);
+    }
 }
