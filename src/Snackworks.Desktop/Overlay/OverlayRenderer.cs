@@ -130,8 +130,13 @@ public sealed class OverlayRenderer(FontSet fonts)
         Raylib.DrawRectangleRounded(Grow(panel, edge), 0.08f, 8, PanelEdge);
         Raylib.DrawRectangleRounded(panel, 0.08f, 8, PanelFill);
 
-        var layout = DialogLayout.Of(panel, height);
-        DrawCentred(overlay.Title, new Vector2(layout.Centre, layout.TitleY), layout.TitlePixels, PanelInk);
+        // A long title (a question) wraps as the message does, and the message follows under it.
+        var titleLines = Wrapped(overlay.Title, TitleSize * height, DialogLayout.Of(panel, height).MessageWidth);
+        var layout = DialogLayout.Of(panel, height, titleLines.Count);
+        for (var i = 0; i < titleLines.Count; i++)
+        {
+            DrawCentred(titleLines[i], new Vector2(layout.Centre, layout.TitleLineY(i)), layout.TitlePixels, PanelInk);
+        }
         var messagePixels = layout.MessagePixels;
         var lines = Wrapped(overlay.Message, messagePixels, layout.MessageWidth);
         for (var i = 0; i < lines.Count; i++)
@@ -176,18 +181,20 @@ public sealed class OverlayRenderer(FontSet fonts)
     }
 
     /// <summary>Where a dialog's title, message lines and the gate's entry go on its panel, in window pixels.</summary>
-    internal readonly record struct DialogLayout(Rectangle Panel, float TitlePixels, float MessagePixels)
+    internal readonly record struct DialogLayout(Rectangle Panel, float TitlePixels, float MessagePixels, int TitleLines)
     {
-        public static DialogLayout Of(Rectangle panel, float viewHeight) => new(panel, TitleSize * viewHeight, MessageSize * viewHeight);
+        public static DialogLayout Of(Rectangle panel, float viewHeight, int titleLines = 1) =>
+            new(panel, TitleSize * viewHeight, MessageSize * viewHeight, Math.Max(titleLines, 1));
 
         public float Centre => Panel.X + (Panel.Width / 2f);
 
-        public float TitleY => Panel.Y + (TitlePixels * 0.9f);
+        /// <summary>The centre of the title's line <paramref name="index"/>.</summary>
+        public float TitleLineY(int index) => Panel.Y + (TitlePixels * 0.9f) + (index * TitlePixels * 1.05f);
 
         public float MessageWidth => Panel.Width * 0.88f;
 
-        /// <summary>The centre of the message's line <paramref name="index"/>.</summary>
-        public float LineY(int index) => TitleY + (TitlePixels * 0.6f) + (MessagePixels * 0.8f) + (index * MessagePixels * 1.15f);
+        /// <summary>The centre of the message's line <paramref name="index"/>, under the title's last line.</summary>
+        public float LineY(int index) => TitleLineY(TitleLines - 1) + (TitlePixels * 0.6f) + (MessagePixels * 0.8f) + (index * MessagePixels * 1.15f);
 
         /// <summary>The box the gate's answer is typed into, under a message of <paramref name="lines"/> lines.</summary>
         public Rectangle Entry(int lines) =>

@@ -88,6 +88,11 @@ public sealed unsafe class TextFitTests
             Check(StoreLink.NotOpenedWithAddressKey);
             Assert.True(RatePopupService.Install(world, new RatePopupOptions { MinEvents = 0 }).ShowPopup());
             Check("rate.message");
+            host.World.Scenes.LoadNow("3Market");
+            host.Frame();
+            var house = host.World.AllObjects().SelectMany(o => o.Components.OfType<HomeHold>()).First();
+            Assert.True(HomeQuestionScreen.Ask(house));
+            Check("home.question");
             var resting = world.Strings.Format("gate.keys_resting", ("seconds", 5));
             var panel = OverlayLayout.ToWindow(new OverlayRect(0.2f, 0.08f, 0.6f, 0.84f), new Viewport(0, 0, ViewWidth, ViewHeight));
             problems.AddRange(MessageProblems(resting, "gate.keys_resting", code, panel, 0.36f * ViewHeight, font, layouts, withEntry: false));
@@ -201,13 +206,21 @@ public sealed unsafe class TextFitTests
         var viewport = new Viewport(0, 0, ViewWidth, ViewHeight);
         var panel = OverlayLayout.ToWindow(overlay.Panel, viewport);
         var layout = OverlayRenderer.DialogLayout.Of(panel, ViewHeight);
-        var title = layouts.Whole(font, overlay.Title, layout.TitlePixels, 0f)[0].Size.X;
-        if (title > panel.Width * (1f - (2f * Inset)))
+        var title = layouts.Wrapped(font, overlay.Title, layout.TitlePixels, 0f, layout.MessageWidth);
+        for (var i = 0; i < title.Count; i++)
         {
-            yield return $"{what}: the title '{overlay.Title}' is {title:0} px on a panel {panel.Width:0} px wide";
+            if (title[i].Size.X > layout.MessageWidth)
+            {
+                yield return $"{what}: the title's line '{title[i].Text}' is {title[i].Size.X:0} px on a panel {panel.Width:0} px wide";
+            }
         }
         var buttonsTop = overlay.Buttons.Min(b => OverlayLayout.ToWindow(b.Rect, viewport).Y);
-        foreach (var problem in MessageProblems(overlay.Message, what, "", panel, buttonsTop, font, layouts, overlay.Kind == OverlayKind.ParentalGate))
+        var titleBottom = OverlayRenderer.DialogLayout.Of(panel, ViewHeight, title.Count).TitleLineY(title.Count - 1) + (layout.TitlePixels / 2f);
+        if (overlay.Message.Length == 0 && titleBottom > buttonsTop)
+        {
+            yield return $"{what}: the title's {title.Count} lines reach {titleBottom:0} px, into the buttons at {buttonsTop:0} px";
+        }
+        foreach (var problem in MessageProblems(overlay.Message, what, "", panel, buttonsTop, font, layouts, overlay.Kind == OverlayKind.ParentalGate, title.Count))
         {
             yield return problem;
         }
@@ -223,11 +236,15 @@ public sealed unsafe class TextFitTests
         }
     }
 
-    private static IEnumerable<string> MessageProblems(string message, string key, string code, Rectangle panel, float roomEnds, Font font, TextLayoutCache layouts, bool withEntry = true)
+    private static IEnumerable<string> MessageProblems(string message, string key, string code, Rectangle panel, float roomEnds, Font font, TextLayoutCache layouts, bool withEntry = true, int titleLines = 1)
     {
         var name = code.Length > 0 ? $"{key} ({code})" : key;
-        var layout = OverlayRenderer.DialogLayout.Of(panel, ViewHeight);
+        var layout = OverlayRenderer.DialogLayout.Of(panel, ViewHeight, titleLines);
         var lines = layouts.Wrapped(font, message, layout.MessagePixels, 0f, layout.MessageWidth);
+        if (message.Length == 0)
+        {
+            yield break;
+        }
         for (var i = 0; i < lines.Count; i++)
         {
             if (lines[i].Size.X > layout.MessageWidth)
