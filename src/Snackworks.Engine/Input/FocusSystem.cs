@@ -83,7 +83,10 @@ public sealed class FocusSystem
     /// <summary>What has the focus now: an object, or while carrying a place (no object) or the item itself.</summary>
     public FocusChoice Current => _current;
 
-    public bool HasCurrent => Shown && _hasCurrent;
+    public bool HasCurrent => Shown && _hasCurrent && !SteeringBySwitch;
+
+    /// <summary>One switch in a scene that steers with its arrows: every press is the scene's (the ride hops lanes), and the ring keeps out of the way.</summary>
+    public bool SteeringBySwitch => Scanning && ArrowsTaken;
 
     /// <summary>The item being carried, if any.</summary>
     public GameObject? Carried => _mode == Mode.Carrying ? _acted : null;
@@ -96,7 +99,7 @@ public sealed class FocusSystem
 
     public bool Scanning => ScanSeconds > 0f;
 
-    /// <summary>Set by a scene whose left and right keys are its own (the ride steers with them).</summary>
+    /// <summary>Set by a scene whose left and right keys are its own (the ride steers with them); with one switch, every press is its own.</summary>
     public bool ArrowsTaken { get; set; }
 
     /// <summary>Counts the focus's moves, so the ring can bounce and the scan can tick on each.</summary>
@@ -118,7 +121,7 @@ public sealed class FocusSystem
             input.GivePointerBack();
         }
 
-        if (input.Blocked)
+        if (input.Blocked || SteeringBySwitch)
         {
             return;
         }
@@ -203,16 +206,6 @@ public sealed class FocusSystem
             }
         }
 
-        if (Scanning && _mode is Mode.Idle or Mode.Carrying)
-        {
-            _scanClock += dt;
-            if (_scanClock >= ScanSeconds)
-            {
-                _scanClock = 0f;
-                MoveInOrder(world, forward: true);
-            }
-        }
-
         if (navigation != GameKeys.None && _mode is Mode.Idle or Mode.Carrying)
         {
             Navigate(world, navigation);
@@ -237,6 +230,17 @@ public sealed class FocusSystem
             case Mode.Pressing or Mode.Rubbing when Scanning && act:
                 EndAct(world);
                 break;
+        }
+
+        // The scan steps after the press: a press counts for where the ring was when the child pressed.
+        if (Scanning && !act && _mode is Mode.Idle or Mode.Carrying)
+        {
+            _scanClock += dt;
+            if (_scanClock >= ScanSeconds)
+            {
+                _scanClock = 0f;
+                MoveInOrder(world, forward: true);
+            }
         }
 
         Drive(world, dt);

@@ -111,6 +111,12 @@ public sealed class HintHand : Behaviour
         for (var i = 0; i < choices.Count; i++)
         {
             var c = choices[i];
+            if (c.Target?.GetComponent<HomeHold>() is not null)
+            {
+                // The way out is never the way on.
+                continue;
+            }
+
             if (c.Target?.GetComponent<DragItem>() is { FocusGesture: FocusGesture.Carry })
             {
                 if (item is null || Vector3.DistanceSquared(c.Point, start) < Vector3.DistanceSquared(item.Value.Point, start))

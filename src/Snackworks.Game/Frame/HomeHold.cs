@@ -1,5 +1,6 @@
 using System.Numerics;
 using Snackworks.Engine.Audio;
+using Snackworks.Engine.Input;
 using Snackworks.Engine.Scene;
 using Snackworks.Engine.Sprites;
 
@@ -11,7 +12,7 @@ namespace Snackworks.Game.Frame;
 /// leave by accident. The back key asks the same question of a grown-up instead
 /// (<see cref="HomeQuestionScreen"/>). The level skeleton puts one into every level.
 /// </summary>
-public sealed class HomeHold : Behaviour
+public sealed class HomeHold : Behaviour, IFocusable
 {
     public const string ObjectName = "HomeHold";
     public const string RingName = "HomeHoldRing";
@@ -41,6 +42,9 @@ public sealed class HomeHold : Behaviour
     private float _wiggleLeft;
     private int _shownStep;
     private bool _left;
+
+    /// <summary>The keys hold it as long as Return is held; one switch's press only wiggles it, so the scan never leaves by itself.</summary>
+    public FocusGesture FocusGesture => FocusGesture.Press;
 
     /// <summary>Seconds the house has been held so far (0 when it is not).</summary>
     public float HeldFor => _held ? _heldFor : 0f;

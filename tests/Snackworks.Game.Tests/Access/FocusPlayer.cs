@@ -2,6 +2,7 @@ using System.Numerics;
 using Snackworks.Engine.Hosting;
 using Snackworks.Engine.Input;
 using Snackworks.Engine.Scene;
+using Snackworks.Game.Levels.Delivery;
 using Snackworks.Game.Solvers;
 
 namespace Snackworks.Game.Tests.Access;
@@ -112,6 +113,19 @@ public sealed class FocusPlayer(HeadlessHost host, FocusInput input)
 
     private void Press(GameObject target, string scene)
     {
+        if (Focus.SteeringBySwitch && target.Name is FinalObj.LeftName or FinalObj.RightName)
+        {
+            // The ride with one switch: a press hops lanes, so press only to change lane.
+            var bike = World.FindRequired(FinalObj.BikeName);
+            if ((target.Name == FinalObj.RightName) != (bike.LocalPosition.X > 0f))
+            {
+                host.PressKey(GameKeys.Other);
+            }
+
+            host.Frame();
+            return;
+        }
+
         Reach(target, scene);
         Act();
 
@@ -180,14 +194,28 @@ public sealed class FocusPlayer(HeadlessHost host, FocusInput input)
     private void Act()
     {
         // A press too soon after the last button's would be dropped by the tap guard, and one while the
-        // last press is still going down does nothing: a child waits a moment.
-        host.RunUntil(() => (Focus.Carried is not null || !Focus.Acting) && !World.Pointer.IsGuarded(World, World.WorldToScreen(Focus.Current.Point)), 1f);
+        // last press is still going down does nothing: a child waits a moment (with a switch, the scan
+        // may move on meanwhile, and the child waits for it to come back).
+        var on = Focus.Current;
+        for (var tries = 0; tries < 3; tries++)
+        {
+            host.RunUntil(() => (Focus.Carried is not null || !Focus.Acting) && !World.Pointer.IsGuarded(World, World.WorldToScreen(Focus.Current.Point)), 1f);
+            if (SameChoice(Focus.Current, on))
+            {
+                break;
+            }
+
+            ReachWhile(() => !SameChoice(Focus.Current, on), () => "the thing again", "");
+        }
+
         host.PressKey(input == FocusInput.Keys ? GameKeys.Act : GameKeys.Other);
     }
 
+    private static bool SameChoice(FocusChoice a, FocusChoice b) => a.Target is { } t ? t == b.Target : b.Target is null && a.Point == b.Point;
+
     /// <summary>Moves the focus onto the object: Tab after Tab with the keys, or waiting for the scan.</summary>
     private void Reach(GameObject target, string scene) =>
-        ReachWhile(() => Focus.Current.Target != target, () => $"'{target.Name}'", scene);
+        ReachWhile(() => Focus.Current.Target != target && !target.IsDestroyed, () => $"'{target.Name}'", scene);
 
     private void ReachWhile(Func<bool> elsewhere, Func<string> what, string scene)
     {

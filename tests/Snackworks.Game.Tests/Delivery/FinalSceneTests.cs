@@ -104,6 +104,21 @@ public sealed class FinalSceneTests
     }
 
     [Fact]
+    public void With_one_switch_each_press_hops_the_bike_into_the_other_lane_and_the_ring_keeps_away()
+    {
+        var rig = RideRig.Started();
+        rig.World.Focus.ScanSeconds = 2f;
+        rig.Host.RunSeconds(2f);
+        rig.Host.PressKey(GameKeys.Other);
+        Assert.Equal(FinalObj.LaneX, rig.Bike.LocalPosition.X);
+        rig.Host.RunSeconds(0.1f);
+        rig.Host.PressKey(GameKeys.Act);
+        Assert.Equal(-FinalObj.LaneX, rig.Bike.LocalPosition.X);
+        Assert.False(rig.World.Focus.HasCurrent);
+        Assert.Null(rig.World.Pointer.Pressed);
+    }
+
+    [Fact]
     public void A_bump_stops_everything_for_a_moment_and_starts_the_ride_over()
     {
         var rig = RideRig.Started();

@@ -8,7 +8,8 @@ namespace Snackworks.Game.Levels.Delivery;
 
 /// <summary>
 /// The delivery ride at the end of both lines. The road and the traffic roll down the screen while
-/// the child steers the bike between two lanes (the arrow buttons, or the arrow keys). An obstacle
+/// the child steers the bike between two lanes (the arrow buttons, or the arrow keys; with one
+/// switch, each press hops lanes). An obstacle
 /// starts the ride over; the customer's gate completes it: the food pops into the customer's hands,
 /// and Replay and Home slide in.
 /// </summary>
@@ -109,7 +110,22 @@ public sealed class FinalObj : LevelController
             return;
         }
 
-        if (Input.KeyPressed(GameKeys.Left))
+        if (World.Focus.SteeringBySwitch)
+        {
+            // One switch: each press hops the bike into the other lane.
+            if (Input.KeysPressed != GameKeys.None)
+            {
+                if (FindRequired(BikeName).LocalPosition.X > 0f)
+                {
+                    Left();
+                }
+                else
+                {
+                    Right();
+                }
+            }
+        }
+        else if (Input.KeyPressed(GameKeys.Left))
         {
             Left();
         }
