@@ -47,10 +47,11 @@ public static class HeadlessSolverRunner
     /// solver plays a scene, or when the scene flow goes round in circles.
     /// </summary>
     /// <param name="watch">Sees the play before its first frame (to follow its scenes).</param>
-    public static GamePlay Play(HeadlessHost host, PlayPlan plan, GrownUp? grownUp = null, Action<GamePlay>? watch = null)
+    /// <param name="input">How the steps become input; the host's brisk finger unless given.</param>
+    public static GamePlay Play(HeadlessHost host, PlayPlan plan, GrownUp? grownUp = null, Action<GamePlay>? watch = null, IInputDriver? input = null)
     {
         var adult = grownUp ?? new GrownUp();
-        var play = new GamePlay(host.World, plan, new BriskFinger(host));
+        var play = new GamePlay(host.World, plan, input ?? new BriskFinger(host));
         watch?.Invoke(play);
         var before = host.BeforeFrame;
         host.BeforeFrame = h =>
