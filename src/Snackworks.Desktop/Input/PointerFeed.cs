@@ -59,6 +59,6 @@ public sealed class PointerFeed : IDisposable
         {
             return null;
         }
-        return X11RawButtons.TryOpen();
+        return OperatingSystem.IsWindows() ? WindowMessageButtons.TryAttachToGameWindow() : X11RawButtons.TryOpen();
     }
 }
