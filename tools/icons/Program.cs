@@ -5,15 +5,16 @@ using Snackworks.Desktop.Window;
 using Snackworks.Engine.Logging;
 using Snackworks.Icons;
 
-// Makes the macOS copy's icon (packaging/macos/Snackworks.icns) from the game's icon art, drawn by
-// the game's own rasteriser (other SVG tools draw that file differently). Its output is committed:
+// Makes the macOS and Windows copies' icons (packaging/macos/Snackworks.icns,
+// packaging/windows/Snackworks.ico) from the game's icon art, drawn by the game's own rasteriser
+// (other SVG tools draw that file differently). Its output is committed:
 //   dotnet run --project tools/icons -- [REPOSITORY]
 var root = args.Length > 0 ? args[0] : FindRepository(AppContext.BaseDirectory);
 var svg = WindowIcon.PathIn(Path.Combine(root, "content"));
 var log = DesktopLog.ToStandardError(LogLevel.Warning);
 var rasteriser = new SvgRasteriser(log);
-var pngs = new Dictionary<string, byte[]>();
-foreach (var (type, side) in IcnsFile.Entries)
+var drawn = new Dictionary<int, byte[]>();
+foreach (var side in IcnsFile.Entries.Select(e => e.Side).Concat(IcoFile.Sides).Distinct())
 {
     var art = rasteriser.Rasterise(svg, side, side);
     if (art.IsPlaceholder)
@@ -21,12 +22,17 @@ foreach (var (type, side) in IcnsFile.Entries)
         Console.Error.WriteLine($"icons: {svg} could not be drawn");
         return 1;
     }
-    pngs[type] = Png(art.Image);
+    drawn[side] = Png(art.Image);
 }
-var icns = Path.Combine(root, "packaging", "macos", "Snackworks.icns");
-File.WriteAllBytes(icns, IcnsFile.Write(pngs));
-Console.WriteLine($"icons: wrote {icns} ({new FileInfo(icns).Length} bytes)");
+Write(Path.Combine(root, "packaging", "macos", "Snackworks.icns"), IcnsFile.Write(IcnsFile.Entries.ToDictionary(e => e.Type, e => drawn[e.Side])));
+Write(Path.Combine(root, "packaging", "windows", "Snackworks.ico"), IcoFile.Write([.. IcoFile.Sides.Select(side => (side, drawn[side]))]));
 return 0;
+
+static void Write(string path, byte[] bytes)
+{
+    File.WriteAllBytes(path, bytes);
+    Console.WriteLine($"icons: wrote {path} ({bytes.Length} bytes)");
+}
 
 static byte[] Png(RgbaImage image)
 {
