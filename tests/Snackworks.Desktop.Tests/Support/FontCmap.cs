@@ -55,7 +55,7 @@ internal sealed class FontCmap
             int U16(int table) => BinaryPrimitives.ReadUInt16BigEndian(font.AsSpan(table + (2 * s)));
             var (end, start, delta, offset) = (U16(ends), U16(starts), U16(deltas), U16(offsets));
             var offsetAt = offsets + (2 * s);
-            ranges.Add((start, end, c =>
+            bool Mapped(int c)
             {
                 if (offset == 0)
                 {
@@ -63,7 +63,8 @@ internal sealed class FontCmap
                 }
                 var glyph = BinaryPrimitives.ReadUInt16BigEndian(font.AsSpan(offsetAt + offset + (2 * (c - start))));
                 return glyph != 0 && ((glyph + delta) & 0xFFFF) != 0;
-            }));
+            }
+            ranges.Add((start, end, Mapped));
         }
     }
 
