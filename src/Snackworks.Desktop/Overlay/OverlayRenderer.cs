@@ -3,6 +3,7 @@ using Raylib_cs;
 using Snackworks.Desktop.Rendering;
 using Snackworks.Desktop.View;
 using Snackworks.Platform.Ads;
+using Snackworks.Platform.RatePopup;
 
 namespace Snackworks.Desktop.Overlay;
 
@@ -144,7 +145,9 @@ public sealed class OverlayRenderer(FontSet fonts)
             DrawCentred(lines[i], new Vector2(layout.Centre, layout.LineY(i)), messagePixels, PanelInk);
         }
 
-        if (overlay.Kind == OverlayKind.ParentalGate)
+        // The answer's box while the keys take input: resting keys have nothing to type into, and
+        // the longer words that say so take its place.
+        if (overlay.Kind == OverlayKind.ParentalGate && KeysActive(overlay.Buttons))
         {
             var entry = layout.Entry(lines.Count);
             Raylib.DrawRectangleRounded(entry, 0.3f, 8, EntryFill);
@@ -170,6 +173,18 @@ public sealed class OverlayRenderer(FontSet fonts)
         Raylib.DrawRectangleRounded(rect, 0.3f, 8, fill);
         var pixels = LabelPixels(rect, Measure(button.Label, LabelPixels(rect)));
         DrawCentred(button.Label, Centre(rect), pixels, button.Active ? ButtonInk : InactiveInk);
+    }
+
+    private static bool KeysActive(IReadOnlyList<OverlayButton> buttons)
+    {
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            if (buttons[i].Id == ParentalGateScreen.OkId)
+            {
+                return buttons[i].Active;
+            }
+        }
+        return true;
     }
 
     /// <summary>A button's label is this high, or smaller where it would be wider than the button allows.</summary>
