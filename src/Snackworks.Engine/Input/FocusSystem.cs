@@ -123,6 +123,13 @@ public sealed class FocusSystem
 
         if (input.Blocked || SteeringBySwitch)
         {
+            // A screen came over the game (or the ride took the switch): as a real finger's would,
+            // whatever the focus was pressing or carrying is let go.
+            if (_mode != Mode.Idle)
+            {
+                EndAct(world);
+            }
+
             return;
         }
 

@@ -3,6 +3,7 @@ using Snackworks.Game.Frame;
 using Snackworks.Game.Screens;
 using Snackworks.Game.Solvers;
 using Snackworks.Game.Solvers.Delivery;
+using Snackworks.Game.Solvers.Drivers;
 using Snackworks.Platform.Ads;
 using Snackworks.Testing;
 
@@ -60,5 +61,29 @@ public sealed class FocusPlayTests
         Assert.Equal(SceneNames.First, host.World.Scenes.ActiveSceneName);
         Assert.Empty(host.Recorder.Errors);
         Assert.Equal(0, hostPresses);
+    }
+
+    /// <summary>The same through the game's one play loop and its focus driver, as the window's autoplay plays it.</summary>
+    [Theory]
+    [InlineData(FocusKeys.Device.Keys)]
+    [InlineData(FocusKeys.Device.Switch)]
+    public void The_play_loop_plays_the_whole_game_with_the_focus_driver(FocusKeys.Device device)
+    {
+        GameStatics.Reset();
+        var host = SnackworksGame.Headless(RepoPaths.Content, new KeyValueStore());
+        host.Start(SceneNames.First);
+        if (device == FocusKeys.Device.Switch)
+        {
+            host.World.Focus.ScanSeconds = FocusPlayer.ScanSeconds;
+        }
+
+        var presses = 0;
+        host.BeforeFrame = h => presses += h.PointerDown ? 1 : 0;
+        var play = HeadlessSolverRunner.Play(host, PlayPlan.WholeGame, input: new FocusKeys(new HeadlessKeys(host), device));
+
+        Assert.Contains(SceneNames.FinalScene, play.Played);
+        Assert.Equal(PlayEndKind.Done, play.End!.Kind);
+        Assert.Empty(host.Recorder.Errors);
+        Assert.Equal(0, presses);
     }
 }
