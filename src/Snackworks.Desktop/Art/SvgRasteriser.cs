@@ -132,6 +132,12 @@ public sealed class SvgRasteriser(DesktopLog log)
             problem = $"not a readable SVG file ({ex.GetType().Name}: {ex.Message.ReplaceLineEndings(" ")})";
             return null;
         }
+        catch (DllNotFoundException ex)
+        {
+            // Text is shaped by HarfBuzz, which the player's copies leave out (the art carries no text).
+            problem = $"has text or something else the game does not draw ({ex.Message.ReplaceLineEndings(" ")}); draw it as shapes";
+            return null;
+        }
         if (picture is null)
         {
             problem = "not a readable SVG file";
