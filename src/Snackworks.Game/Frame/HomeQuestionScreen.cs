@@ -24,7 +24,10 @@ public sealed class HomeQuestionScreen : OverlayScreen
 
     public override OverlayKind Kind => OverlayKind.Question;
 
-    public override string Title => Text("home.question");
+    // The question itself is the message, which wraps to the panel in every language.
+    public override string Title => Text("corner.title");
+
+    public override string Message => Text("home.question");
 
     public override OverlayRect Panel => DialogPanel;
 
