@@ -94,15 +94,18 @@ public sealed class OverlayRenderer(FontSet fonts)
         DrawCentred(badgeText, Centre(badge), badgePixels, BannerInk);
 
         // A soft card where an advert's picture would be, with the advert's words on it.
-        var card = new Rectangle(viewport.X + (0.12f * viewport.Width), viewport.Y + (0.24f * height), 0.76f * viewport.Width, 0.6f * height);
-        Raylib.DrawRectangleRounded(card, 0.12f, 8, AdvertCard);
-        var middle = new Vector2(viewport.X + (viewport.Width / 2f), viewport.Y + (height * 0.4f));
-        DrawWrapped(overlay.Message, middle, AdvertMessageSize * height, card.Width * 0.92f, AdvertInk);
+        var advert = AdvertLayout.Of(viewport);
+        Raylib.DrawRectangleRounded(advert.Card, 0.12f, 8, AdvertCard);
+        var lines = Wrapped(overlay.Message, advert.MessagePixels, advert.MessageWidth);
+        for (var i = 0; i < lines.Count; i++)
+        {
+            DrawCentred(lines[i], new Vector2(advert.Middle.X, advert.LineY(i, lines.Count)), advert.MessagePixels, AdvertInk);
+        }
 
         if (overlay.Kind == OverlayKind.Rewarded && !overlay.CloseButtonActive)
         {
             var seconds = (int)MathF.Ceiling(overlay.CountdownSecondsLeft);
-            var centre = new Vector2(middle.X, viewport.Y + (height * 0.64f));
+            var centre = advert.Countdown;
             var radius = CountdownSize * height;
             Raylib.DrawCircleV(centre, radius, CloseFill);
             DrawCentred(Countdown(seconds), centre, CountdownSize * height, CloseInk);
@@ -195,6 +198,22 @@ public sealed class OverlayRenderer(FontSet fonts)
         return widthAtFullSize > room ? pixels * room / widthAtFullSize : pixels;
     }
 
+    /// <summary>Where a full-window test advert's card, words and countdown go, in window pixels.</summary>
+    internal readonly record struct AdvertLayout(Rectangle Card, Vector2 Middle, float MessagePixels, Vector2 Countdown, float CountdownRadius)
+    {
+        public static AdvertLayout Of(in Viewport viewport) => new(
+            new Rectangle(viewport.X + (0.12f * viewport.Width), viewport.Y + (0.24f * viewport.Height), 0.76f * viewport.Width, 0.6f * viewport.Height),
+            new Vector2(viewport.X + (viewport.Width / 2f), viewport.Y + (viewport.Height * 0.4f)),
+            AdvertMessageSize * viewport.Height,
+            new Vector2(viewport.X + (viewport.Width / 2f), viewport.Y + (viewport.Height * 0.64f)),
+            CountdownSize * viewport.Height);
+
+        public float MessageWidth => Card.Width * 0.92f;
+
+        /// <summary>The centre of line <paramref name="index"/> of <paramref name="count"/>, the lines centred on the card's upper middle.</summary>
+        public float LineY(int index, int count) => Middle.Y - ((count - 1) * MessagePixels * 0.6f) + (index * MessagePixels * 1.2f);
+    }
+
     /// <summary>Where a dialog's title, message lines and the gate's entry go on its panel, in window pixels.</summary>
     internal readonly record struct DialogLayout(Rectangle Panel, float TitlePixels, float MessagePixels, int TitleLines)
     {
@@ -223,17 +242,6 @@ public sealed class OverlayRenderer(FontSet fonts)
         var thick = Math.Max(3f, arm * 0.3f);
         Raylib.DrawLineEx(centre - new Vector2(arm, arm), centre + new Vector2(arm, arm), thick, ink);
         Raylib.DrawLineEx(centre + new Vector2(-arm, arm), centre + new Vector2(arm, -arm), thick, ink);
-    }
-
-    private void DrawWrapped(string text, Vector2 centre, float pixels, float maxWidth, Color ink)
-    {
-        var lines = Wrapped(text, pixels, maxWidth);
-        var y = centre.Y - ((lines.Count - 1) * pixels * 0.6f);
-        for (var i = 0; i < lines.Count; i++)
-        {
-            DrawCentred(lines[i], new Vector2(centre.X, y), pixels, ink);
-            y += pixels * 1.2f;
-        }
     }
 
     private void DrawCentred(string text, Vector2 centre, float pixels, Color ink)

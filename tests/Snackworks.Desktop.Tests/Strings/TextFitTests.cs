@@ -93,6 +93,7 @@ public sealed unsafe class TextFitTests
             var house = host.World.AllObjects().SelectMany(o => o.Components.OfType<HomeHold>()).First();
             Assert.True(HomeQuestionScreen.Ask(house));
             Check("home.question");
+            problems.AddRange(AdvertProblems(world.Strings, code, font, layouts));
             var resting = world.Strings.Format("gate.keys_resting", ("seconds", 5));
             var panel = OverlayLayout.ToWindow(new OverlayRect(0.2f, 0.08f, 0.6f, 0.84f), new Viewport(0, 0, ViewWidth, ViewHeight));
             problems.AddRange(MessageProblems(resting, "gate.keys_resting", code, panel, 0.36f * ViewHeight, font, layouts, withEntry: false));
@@ -233,6 +234,36 @@ public sealed unsafe class TextFitTests
             {
                 yield return $"{what}: the button '{button.Label}' would be squeezed to {drawn / full:P0} of its size";
             }
+        }
+    }
+
+    /// <summary>A test advert's words on its card (above the countdown while it counts), and its label on a fixed-width banner.</summary>
+    private static IEnumerable<string> AdvertProblems(StringTable strings, string code, Font font, TextLayoutCache layouts)
+    {
+        var viewport = new Viewport(0, 0, ViewWidth, ViewHeight);
+        var advert = OverlayRenderer.AdvertLayout.Of(viewport);
+        foreach (var (key, counting) in new[] { ("test_ad.interstitial", false), ("test_ad.rewarded", true), ("test_ad.reward_earned", false) })
+        {
+            var lines = layouts.Wrapped(font, strings.Get(key), advert.MessagePixels, 0f, advert.MessageWidth);
+            for (var i = 0; i < lines.Count; i++)
+            {
+                if (lines[i].Size.X > advert.MessageWidth)
+                {
+                    yield return $"{key} ({code}): the line '{lines[i].Text}' is {lines[i].Size.X:0} px, wider than the card's {advert.MessageWidth:0} px";
+                }
+            }
+            var bottom = advert.LineY(lines.Count - 1, lines.Count) + (advert.MessagePixels / 2f);
+            var room = counting ? advert.Countdown.Y - advert.CountdownRadius : advert.Card.Y + advert.Card.Height;
+            if (bottom > room)
+            {
+                yield return $"{key} ({code}): {lines.Count} lines reach {bottom:0} px, past {room:0} px";
+            }
+        }
+        var strip = PlatformOverlay.FixedBannerWidth * ViewWidth;
+        var label = layouts.Whole(font, strings.Get(PlatformOverlay.BannerLabelKey), PlatformOverlay.BannerHeight * ViewHeight * 0.45f, 0f)[0].Size.X;
+        if (label > strip * (1f - (2f * Inset)))
+        {
+            yield return $"{PlatformOverlay.BannerLabelKey} ({code}) is {label:0} px on a banner {strip:0} px wide";
         }
     }
 
