@@ -69,7 +69,6 @@ public sealed class FocusPlayTests
     [InlineData(FocusKeys.Device.Switch)]
     public void The_play_loop_plays_the_whole_game_with_the_focus_driver(FocusKeys.Device device)
     {
-        GameStatics.Reset();
         var host = SnackworksGame.Headless(RepoPaths.Content, new KeyValueStore());
         host.Start(SceneNames.First);
         if (device == FocusKeys.Device.Switch)
