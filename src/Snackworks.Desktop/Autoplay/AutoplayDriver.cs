@@ -25,7 +25,8 @@ public sealed class AutoplayDriver
     // The end of the play stays on screen this long before the program quits.
     private const float FinalLook = 3f;
 
-    private static readonly System.Numerics.Vector3 RestingPlace = new(3.5f, -2.2f, 0f);
+    /// <summary>Where a child's finger rests between gestures.</summary>
+    public static readonly System.Numerics.Vector3 RestingPlace = new(3.5f, -2.2f, 0f);
 
     private readonly World world;
     private readonly DesktopLog log;
@@ -48,7 +49,7 @@ public sealed class AutoplayDriver
     }
 
     /// <summary>Where the child's finger is, to be drawn; null when another driver plays.</summary>
-    public FingerState? Finger => (input as ChildFinger)?.Finger;
+    public FingerState? Finger => (input as ChildFinger ?? (input as TapCarry)?.Finger as ChildFinger)?.Finger;
 
     /// <summary>The scenes played so far, in order.</summary>
     public IReadOnlyList<string> Played => play.Played;

@@ -45,6 +45,7 @@ public static class DesktopCommandLine
         ("--screenshot", "FILE", "Save the last frame as a PNG file before quitting."),
         ("--log-level", "LEVEL", "debug, info, warning or error (default warning)."),
         ("--autoplay", null, "Let the game play itself."),
+        ("--input", "KIND", "With --autoplay: play with keys, pad, switch or tap-carry only (default: a finger dragging)."),
         ("--line", "LINE", "With --autoplay: take this line at the selection screen (burger, pizza or drink)."),
         ("--screenshot-dir", "DIR", "Folder for screenshots taken while playing."),
         ("--screenshot-every", "SECONDS", "Seconds between screenshots into --screenshot-dir."),
@@ -130,6 +131,10 @@ public static class DesktopCommandLine
         {
             return Failed("--line chooses the line the autoplay takes; it needs --autoplay");
         }
+        if (seen.Contains("--input") && !seen.Contains("--autoplay"))
+        {
+            return Failed("--input chooses what the autoplay plays with; it needs --autoplay");
+        }
         if (seen.Contains("--bench-sprites") && seen.Contains("--scene"))
         {
             return Failed("--bench-sprites draws its own scene; it cannot be used with --scene");
@@ -168,6 +173,15 @@ public static class DesktopCommandLine
         known = false;
         return false;
     }
+
+    private static AutoplayInput? InputOf(string text) => text.ToLowerInvariant() switch
+    {
+        "keys" => AutoplayInput.Keys,
+        "pad" => AutoplayInput.Pad,
+        "switch" => AutoplayInput.Switch,
+        "tap-carry" => AutoplayInput.TapCarry,
+        _ => null,
+    };
 
     /// <summary>Sets one option; the problem in one line, or null.</summary>
     private static string? Apply(string name, string? value, ref DesktopOptions options)
@@ -248,6 +262,13 @@ public static class DesktopCommandLine
                     return $"--log-level: expected debug, info, warning or error, got '{text}'";
                 }
                 options = options with { LogLevel = level };
+                return null;
+            case "--input":
+                if (InputOf(text) is not { } kind)
+                {
+                    return $"--input: expected keys, pad, switch or tap-carry, got '{text}'";
+                }
+                options = options with { Input = kind };
                 return null;
             case "--switch-scan":
                 if (!double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var scan)

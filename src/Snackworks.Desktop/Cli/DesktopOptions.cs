@@ -20,6 +20,9 @@ public sealed record DesktopOptions
 
     public bool Mute { get; init; }
 
+    /// <summary>With --autoplay: the kind of input the play uses.</summary>
+    public AutoplayInput Input { get; init; }
+
     /// <summary>A tap lifts an item and the next tap puts it down.</summary>
     public bool TapToCarry { get; init; }
 

@@ -11,10 +11,11 @@ public sealed class GameKeysFeed
 {
     private readonly GamepadFeed pads = new();
 
-    public void Feed(InputState input, float frameSeconds, bool oneSwitch)
+    /// <param name="script">The devices the autoplay works, read beside the real ones; null when none.</param>
+    public void Feed(InputState input, float frameSeconds, bool oneSwitch, ScriptedDevices? script = null)
     {
-        var (keyboard, anyKey) = KeyboardFeed.Read();
-        var keys = keyboard | pads.Held(frameSeconds);
+        var (keyboard, anyKey) = KeyboardFeed.Read(script);
+        var keys = keyboard | pads.Held(frameSeconds, script);
         var any = anyKey | pads.AnyPressed;
         if (oneSwitch && (any || Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Right)))
         {

@@ -6,7 +6,8 @@ namespace Snackworks.Desktop.Input;
 /// <summary>
 /// Every connected gamepad (looked for anew each frame, so a pad plugged in during play just works):
 /// the d-pad and the left stick move the focus and steer, with a first repeat after a pause a child
-/// can manage; A acts (held, it holds); B is back.
+/// can manage; the shoulder buttons go to the next and the previous thing (as Tab and Shift+Tab);
+/// A acts (held, it holds); B is back.
 /// </summary>
 public sealed class GamepadFeed
 {
@@ -44,10 +45,12 @@ public sealed class GamepadFeed
         return false;
     }
 
-    public GameKeys Held(float frameSeconds)
+    /// <param name="script">A pad the autoplay works, read beside the real ones; null when none.</param>
+    public GameKeys Held(float frameSeconds, ScriptedDevices? script = null)
     {
         var direction = GameKeys.None;
         var act = false;
+        var shoulders = GameKeys.None;
         var any = false;
         var count = 0;
         for (var pad = 0; pad < MaxPads; pad++)
@@ -68,16 +71,31 @@ public sealed class GamepadFeed
             direction |= x < -StickDeadZone ? GameKeys.Left : x > StickDeadZone ? GameKeys.Right : 0;
             direction |= y < -StickDeadZone ? GameKeys.Up : y > StickDeadZone ? GameKeys.Down : 0;
             act |= Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceDown);
+            shoulders |= Raylib.IsGamepadButtonDown(pad, GamepadButton.RightTrigger1) ? GameKeys.Next : 0;
+            shoulders |= Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftTrigger1) ? GameKeys.Previous : 0;
             for (var b = GamepadButton.LeftFaceUp; b <= GamepadButton.RightThumb; b++)
             {
                 any |= Raylib.IsGamepadButtonPressed(pad, b);
             }
         }
 
+        if (script is { PadConnected: true })
+        {
+            count++;
+            direction |= script.ButtonDown(GamepadButton.LeftFaceLeft) ? GameKeys.Left : 0;
+            direction |= script.ButtonDown(GamepadButton.LeftFaceRight) ? GameKeys.Right : 0;
+            direction |= script.ButtonDown(GamepadButton.LeftFaceUp) ? GameKeys.Up : 0;
+            direction |= script.ButtonDown(GamepadButton.LeftFaceDown) ? GameKeys.Down : 0;
+            shoulders |= script.ButtonDown(GamepadButton.RightTrigger1) ? GameKeys.Next : 0;
+            shoulders |= script.ButtonDown(GamepadButton.LeftTrigger1) ? GameKeys.Previous : 0;
+            act |= script.ButtonDown(GamepadButton.RightFaceDown);
+            any |= script.TakeButtonPressed(GamepadButton.RightFaceDown);
+        }
+
         AnyPressed = any;
         Lost = count < connected;
         connected = count;
-        return Repeat(direction, frameSeconds) | (act ? GameKeys.Act : 0);
+        return Repeat(direction, frameSeconds) | shoulders | (act ? GameKeys.Act : 0);
     }
 
     /// <summary>A direction held down reads as released for a frame at each repeat, so it counts as a new press.</summary>

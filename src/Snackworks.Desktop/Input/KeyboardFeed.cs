@@ -13,22 +13,27 @@ namespace Snackworks.Desktop.Input;
 public static class KeyboardFeed
 {
     /// <summary>The game's keys held now or pressed since the last frame, and whether any key at all was pressed (one switch).</summary>
-    public static (GameKeys Held, bool AnyPressed) Read()
+    /// <param name="script">A keyboard the autoplay works, read beside the real one; null when none.</param>
+    public static (GameKeys Held, bool AnyPressed) Read(ScriptedDevices? script = null)
     {
         var keys = GameKeys.None;
         var any = false;
-        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        bool Down(KeyboardKey key) => Raylib.IsKeyDown(key) || script?.KeyDown(key) == true;
+        var shift = Down(KeyboardKey.LeftShift) || Down(KeyboardKey.RightShift);
+        var alt = Down(KeyboardKey.LeftAlt) || Down(KeyboardKey.RightAlt);
         while (Raylib.GetKeyPressed() is var code && code != 0)
         {
-            var key = (KeyboardKey)code;
-            keys |= Map(key, shift, alt);
-            any |= key is not (KeyboardKey.F11 or KeyboardKey.M or KeyboardKey.Escape or KeyboardKey.LeftAlt or KeyboardKey.RightAlt);
+            (keys, any) = Pressed((KeyboardKey)code, shift, alt, keys, any);
+        }
+
+        while (script is not null && script.TakeKeyPressed(out var scripted))
+        {
+            (keys, any) = Pressed(scripted, shift, alt, keys, any);
         }
 
         foreach (var key in Watched)
         {
-            if (Raylib.IsKeyDown(key))
+            if (Down(key))
             {
                 keys |= Map(key, shift, alt);
             }
@@ -36,6 +41,11 @@ public static class KeyboardFeed
 
         return (keys, any);
     }
+
+    private static (GameKeys Keys, bool Any) Pressed(KeyboardKey key, bool shift, bool alt, GameKeys keys, bool any) =>
+        (keys | Map(key, shift, alt),
+            any || key is not (KeyboardKey.F11 or KeyboardKey.M or KeyboardKey.Escape or KeyboardKey.LeftAlt or KeyboardKey.RightAlt
+                or KeyboardKey.LeftShift or KeyboardKey.RightShift));
 
     private static readonly KeyboardKey[] Watched =
     [

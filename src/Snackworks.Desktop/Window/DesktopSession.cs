@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Snackworks.Desktop.Audio;
+using Snackworks.Desktop.Autoplay;
 using Snackworks.Desktop.Cli;
 using Snackworks.Desktop.Diagnostics;
 using Snackworks.Desktop.Input;
@@ -85,8 +86,8 @@ public sealed class DesktopSession(
     public int Run()
     {
         world.Scenes.SceneLoaded += _ => sceneChanged = true;
-        world.Focus.ScanSeconds = options.SwitchScan ?? 0f;
-        world.Pointer.TapToCarry = options.TapToCarry;
+        world.Focus.ScanSeconds = options.SwitchScan ?? (options.Autoplay && options.Input == AutoplayInput.Switch ? AutoplayInputs.ScanSeconds : 0f);
+        world.Pointer.TapToCarry = options.TapToCarry || (options.Autoplay && options.Input == AutoplayInput.TapCarry);
         windowFullScreen = window.IsFullScreen;
         world.Screen.FullScreen = windowFullScreen;
         window.KeptInBackground = options.Background;
@@ -140,6 +141,12 @@ public sealed class DesktopSession(
         if (!hooks.FeedInput())
         {
             FeedInput(viewport, overlay);
+        }
+        else if (hooks.Script is { } script)
+        {
+            // The autoplay's keys, pad or switch go through the same reading as real ones.
+            keysFeed.Feed(world.Input, Raylib.GetFrameTime(), options.Input == AutoplayInput.Switch, script);
+            world.Input.SetBack(script.BackHeld);
         }
         // Minimised or behind another window the game waits where it stood (an autoplay plays on for whoever watches it).
         world.Away = window.InBackground && !options.Autoplay;

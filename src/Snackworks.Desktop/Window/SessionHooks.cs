@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Snackworks.Desktop.Autoplay;
 using Snackworks.Desktop.Cli;
+using Snackworks.Desktop.Input;
 using Snackworks.Desktop.Logging;
 using Snackworks.Desktop.View;
 using Snackworks.Engine.Scene;
@@ -16,6 +17,7 @@ public sealed class SessionHooks
     private readonly World world;
     private readonly DesktopLog log;
     private readonly AutoplayDriver? autoplay;
+    private readonly ScriptedDevices? script;
     private readonly PeriodicScreenshots? screenshots;
     private readonly string? problem;
     private bool lastShotTaken;
@@ -24,7 +26,7 @@ public sealed class SessionHooks
     {
         this.world = world;
         this.log = log;
-        autoplay = options.Autoplay ? new AutoplayDriver(world, log, options.Line) : null;
+        autoplay = options.Autoplay ? new AutoplayDriver(world, log, options.Line, AutoplayInputs.Driver(options, world, out script)) : null;
         if (options.ScreenshotDir is { } folder)
         {
             screenshots = new PeriodicScreenshots(folder, options.ScreenshotEvery ?? PeriodicScreenshots.DefaultEverySeconds, log);
@@ -49,6 +51,9 @@ public sealed class SessionHooks
         }
         return false;
     }
+
+    /// <summary>The keyboard, pad or switch the autoplay works (through the window's own key reading); null when it plays with a finger.</summary>
+    public ScriptedDevices? Script => script;
 
     /// <summary>True when the autoplay gave the world this frame's input; the mouse is not read then.</summary>
     public bool FeedInput()

@@ -28,7 +28,7 @@ public sealed class DesktopCommandLineTests
             "--fullscreen", "--size", "1920x1080", "--data-dir", folder, "--scene", "14PizzaDough", "--mute",
             "--no-vsync", "--frames", "30", "--screenshot", shot, "--log-level", "DEBUG", "--autoplay",
             "--screenshot-dir", folder, "--screenshot-every", "2.5", "--report", "--show-overlay", "Rewarded",
-            "--line", "Pizza", "--background", "--switch-scan", "1.5", "--tap-carry",
+            "--line", "Pizza", "--background", "--switch-scan", "1.5", "--tap-carry", "--input", "Switch",
         ]);
 
         Assert.Equal(new DesktopOptions
@@ -51,6 +51,7 @@ public sealed class DesktopCommandLineTests
             Line = SelectionChoice.Pizza,
             SwitchScan = 1.5f,
             TapToCarry = true,
+            Input = AutoplayInput.Switch,
         }, result.Options);
         Assert.Equal(500, DesktopCommandLine.Parse(["--bench-sprites", "500"]).Options!.BenchSprites);
     }
@@ -117,6 +118,8 @@ public sealed class DesktopCommandLineTests
     [InlineData("--screenshot-every", "--screenshot-every", "NaN", "--screenshot-dir", ".")]
     [InlineData("--screenshot-every", "--screenshot-every", "Infinity", "--screenshot-dir", ".")]
     [InlineData("--windowed", "--windowed", "--fullscreen")]
+    [InlineData("--input", "--input", "mouse", "--autoplay")]
+    [InlineData("--input", "--input", "keys")]
     [InlineData("--switch-scan", "--switch-scan", "0.5")]
     [InlineData("--switch-scan", "--switch-scan", "5")]
     [InlineData("--switch-scan", "--switch-scan", "often")]

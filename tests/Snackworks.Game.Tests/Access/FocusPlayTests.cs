@@ -85,4 +85,19 @@ public sealed class FocusPlayTests
         Assert.Empty(host.Recorder.Errors);
         Assert.Equal(0, presses);
     }
+
+    [Fact]
+    public void The_whole_game_plays_with_tap_to_carry_and_never_a_drag()
+    {
+        GameStatics.Reset();
+        var host = SnackworksGame.Headless(RepoPaths.Content, new KeyValueStore());
+        host.World.Pointer.TapToCarry = true;
+        host.Start(SceneNames.First);
+        var play = HeadlessSolverRunner.Play(host, PlayPlan.WholeGame, input: new TapCarry(new BriskFinger(host)));
+
+        Assert.Equal(PlayEndKind.Done, play.End!.Kind);
+        Assert.Contains(SceneNames.FinalScene, play.Played);
+        Assert.Empty(host.Recorder.Errors);
+        Assert.Null(host.World.Pointer.TapCarried);
+    }
 }
