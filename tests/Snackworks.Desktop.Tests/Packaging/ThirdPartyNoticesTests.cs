@@ -12,10 +12,12 @@ public sealed class ThirdPartyNoticesTests
     private static readonly string Notices = File.ReadAllText(Path.Combine(Repository.Root, "THIRD-PARTY-NOTICES.txt"));
 
     [Fact]
-    public void EveryPackageTheProgramIsBuiltFromIsNamed()
+    public void EveryPackageTheProgramLoadsIsNamed()
     {
-        var assets = Path.Combine(Repository.Root, "src", "Snackworks.Desktop", "obj", "project.assets.json");
-        using var json = JsonDocument.Parse(File.ReadAllText(assets));
+        // What the program loads: the packages its build put beside it (build tools, such as the
+        // trimmer, are not among them).
+        var deps = Path.Combine(AppContext.BaseDirectory, "Snackworks.Desktop.deps.json");
+        using var json = JsonDocument.Parse(File.ReadAllText(deps));
         var named = Notices.Split('\n')
             .Where(line => line.StartsWith("Packages: ", StringComparison.Ordinal))
             .SelectMany(line => line["Packages: ".Length..].Split(", "))
