@@ -34,7 +34,7 @@ public sealed class MacBundleTests : IDisposable
     [MemberData(nameof(Runtimes))]
     public void TheBundlesInfoPlistNamesWhatItHolds(string runtime)
     {
-        var output = PlayerCopy.For(runtime);
+        var output = PlayerCopy.For(runtime, aheadOfTime: false);
         var contents = Path.Combine(output, App, "Contents");
         var plist = ReadPlist(Path.Combine(contents, "Info.plist"));
 
@@ -65,7 +65,7 @@ public sealed class MacBundleTests : IDisposable
     public void TheContentIsFoundInsideTheBundleAndAgainAfterItIsMoved(string runtime)
     {
         var bundle = Path.Combine(folder.Path, "Downloads", App);
-        CopyFolder(Path.Combine(PlayerCopy.For(runtime), App), bundle);
+        CopyFolder(Path.Combine(PlayerCopy.For(runtime, aheadOfTime: false), App), bundle);
 
         var found = ContentFolder.Find(Path.Combine(bundle, "Contents", "MacOS"));
 

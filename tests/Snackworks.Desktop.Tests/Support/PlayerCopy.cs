@@ -15,8 +15,12 @@ public static class PlayerCopy
     private static readonly ConcurrentDictionary<string, string> Published = new(StringComparer.Ordinal);
     private static readonly string Root = Directory.CreateTempSubdirectory("snackworks-test-copies-").FullName;
 
-    /// <summary>The folder holding the copy for <paramref name="runtime"/> (e.g. osx-arm64); fails with dotnet's words when it cannot be made.</summary>
-    public static string For(string runtime)
+    /// <summary>
+    /// The folder holding the copy for <paramref name="runtime"/> (e.g. osx-arm64); fails with
+    /// dotnet's words when it cannot be made. Without <paramref name="aheadOfTime"/> its code is
+    /// not compiled ahead of time (quicker to make, the same files otherwise).
+    /// </summary>
+    public static string For(string runtime, bool aheadOfTime = true)
     {
         lock (Gate)
         {
@@ -27,7 +31,7 @@ public static class PlayerCopy
             var output = Path.Combine(Root, runtime);
             var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
             var start = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = Repository.Root };
-            foreach (var argument in new[] { "publish", Path.Combine("src", "Snackworks.Desktop"), "-c", "Release", "-r", runtime, "--self-contained", "-o", output, "--nologo", "-v", "quiet" })
+            foreach (var argument in new[] { "publish", Path.Combine("src", "Snackworks.Desktop"), "-c", "Release", "-r", runtime, "--self-contained", "-o", output, "--nologo", "-v", "quiet", $"-p:PublishReadyToRun={aheadOfTime}" })
             {
                 start.ArgumentList.Add(argument);
             }
