@@ -2,13 +2,12 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.IO.Compression;
 using Snackworks.Desktop.Tests.Support;
-using Snackworks.Game.Frame;
 
 namespace Snackworks.Desktop.Tests.Packaging;
 
 /// <summary>
 /// The Linux player's copy as a parent downloads it: published (its framework trimmed), small
-/// enough zipped, and, moved away from the repository, starting every scene from its own folder
+/// enough zipped, and, moved away from the repository, starting a scene of every part of the game from its own folder
 /// with nothing but what it carries. (.ci/run also plays the whole game from it with --autoplay.)
 /// </summary>
 public sealed class TrimmedCopyTests : IDisposable
@@ -16,6 +15,9 @@ public sealed class TrimmedCopyTests : IDisposable
     private const long MaxZippedBytes = 40L * 1000 * 1000;
     private const string Runtime = "linux-x64";
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+
+    // A scene of every part of the game (the whole game is played from a trimmed copy by .ci/run).
+    private static readonly string[] SampleScenes = ["1Menu", "2Selection", "3Market", "4Mixing", "6BunBaking", "12BurgerPack", "17PizzaVePut", "19PizzaOven", "21PizzaLoad", "22FinalScene"];
 
     private readonly TempFolder folder = new();
 
@@ -36,7 +38,7 @@ public sealed class TrimmedCopyTests : IDisposable
     }
 
     [SkippableFact]
-    public void MovedAwayItStartsEverySceneFromItsOwnFolder()
+    public void MovedAwayItStartsTheGamesScenesFromItsOwnFolder()
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "the Linux copy");
         var display = WindowRun.Display();
@@ -44,10 +46,9 @@ public sealed class TrimmedCopyTests : IDisposable
         CopyFolder(PlayerCopy.For(Runtime), moved);
         var failures = new ConcurrentBag<string>();
 
-        // WindowTest shows missing art on purpose; a level started out of its line says which of
-        // the things carried to it from an earlier level it lacks (a scene fault), as it would
-        // from the built program.
-        Parallel.ForEach(SceneNames.BuildList.Where(s => s != "WindowTest"), new ParallelOptions { MaxDegreeOfParallelism = 4 }, scene =>
+        // A level started out of its line says which of the things carried to it from an earlier
+        // level it lacks (a scene fault), as it would from the built program.
+        Parallel.ForEach(SampleScenes, new ParallelOptions { MaxDegreeOfParallelism = 4 }, scene =>
         {
             var (exitCode, error) = Run(moved, display, ["--scene", scene, "--frames", "20", "--mute", "--data-dir", Path.Combine(folder.Path, "data-" + scene)]);
             var said = error.Split('\n', StringSplitOptions.RemoveEmptyEntries)
