@@ -195,6 +195,44 @@ public sealed class GrownUpsCornerTests : IDisposable
     }
 
     [Fact]
+    public void The_keys_move_among_the_corner_s_tiles_only_and_act_on_them()
+    {
+        var host = Menu(FrontEnd.Returning());
+        FrontEnd.OpenCorner(host);
+        var seen = new HashSet<string>();
+        for (var press = 0; press < 20 && host.World.Focus.Current.Target?.Name != "CornerMusic"; press++)
+        {
+            host.PressKey(Engine.Input.GameKeys.Next);
+            host.Frame();
+            if (host.World.Focus.Current.Target is { } target)
+            {
+                seen.Add(target.Name);
+            }
+        }
+
+        Assert.Equal("CornerMusic", host.World.Focus.Current.Target?.Name);
+        Assert.All(seen, name => Assert.True(name.StartsWith("Corner", StringComparison.Ordinal), $"the focus went to '{name}' behind the corner"));
+        host.RunSeconds(0.5f);
+        host.PressKey(Engine.Input.GameKeys.Act);
+        host.RunSeconds(0.3f);
+        Assert.False(host.World.Mix.MusicOn);
+    }
+
+    [Fact]
+    public void The_shield_opens_nothing_while_an_advert_covers_the_menu()
+    {
+        var host = Menu(FrontEnd.Returning());
+        var sdk = host.World.RequireService<Platform.Ads.AdsSdk>();
+        Assert.True(host.RunUntil(() => Game.Ads.MobAdsNetwork.Of(host.World)!.interstitial?.IsLoaded() == true, 10f), "no interstitial loaded");
+        Game.Ads.MobAdsNetwork.Of(host.World)!.ShowInterstitial();
+        host.Object("Main Camera").RequireComponent<mainmenu>().privacyBtn();
+        host.Frame();
+        Assert.Equal(Platform.Ads.OverlayKind.Interstitial, sdk.Overlay.Kind);
+        Assert.False(FrontEnd.IsActive(host, FrontEnd.CornerName));
+        Assert.True(ExitDialog.exitcheck);
+    }
+
+    [Fact]
     public void The_about_page_names_the_version_and_where_the_log_is_kept()
     {
         var host = Menu(FrontEnd.Returning());
