@@ -1,11 +1,14 @@
 using Snackworks.Desktop.Platform;
 using Snackworks.Engine.Storage;
 using Snackworks.Engine.Strings;
+using Snackworks.Desktop.Tests.Support;
 using Snackworks.Game.Frame;
 using Snackworks.Testing;
 
 namespace Snackworks.Desktop.Tests.Strings;
 
+// One test starts the menu in this process: it takes its turn with the others that play the game.
+[Collection(GameStaticsCollection.Name)]
 public sealed class LanguageChoiceTests
 {
     [Theory]
