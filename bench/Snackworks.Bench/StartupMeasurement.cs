@@ -4,16 +4,22 @@ namespace Snackworks.Bench;
 /// The desktop program's start: from starting the process to its first frame of the first scene,
 /// and its peak resident memory over a short run, beside the floor (a bare window of the same size
 /// and title) started the same way, in turns. A start finds its art in the cache the runs before
-/// left (as every start after a player's first does); the very first start, which rasterises the
-/// art, is shown apart. Goals: at most 1.3 times the floor's start-up, at most the floor's
-/// memory plus 40 MB, and no managed bytes allocated by the main thread in a typical frame after
-/// the warm-up (garbage made every frame would stay resident: the heap is not collected in so
-/// short a run).
+/// left (as every start after a player's first does); the very first start, with an empty cache,
+/// which rasterises the art, is measured apart. Goals: at most 1.2 times the floor's start-up (2
+/// times on the very first start), at most the floor's memory plus 40 MB with 5 MB to spare (plus
+/// 100 MB on the very first start), at most 15 MB above a floor that draws what the game's first
+/// frames drew, and no managed bytes allocated by the main thread in a typical frame after the
+/// warm-up (garbage made every frame would stay resident: the heap is not collected in so short a
+/// run).
 /// </summary>
 public sealed class StartupMeasurement : IMeasurement
 {
-    public const double StartupTimesFloor = 1.3;
-    public const double MemoryOverFloorMb = 40;
+    public const double StartupTimesFloor = 1.2;
+    public const double FirstStartTimesFloor = 2;
+    // Floor plus 40 MB, kept with 5 MB to spare.
+    public const double MemoryOverFloorMb = 40 - 5;
+    public const double MemoryOverDrawingFloorMb = 15;
+    public const double FirstStartMemoryOverFloorMb = 100;
     public const double AllocatedPerFrame = 0;
 
     // A short run: the first scene's splash has begun, and the memory of its art is all in use.
@@ -54,13 +60,14 @@ public sealed class StartupMeasurement : IMeasurement
         [
             new ResultRow("start-up to first frame (1Menu)", Stats.Median(game.Select(FirstFrame)), "ms",
                 floorStart, Goal.TimesFloor(StartupTimesFloor), options.Runs),
-            new ResultRow("start-up, first ever (art not cached)", Stats.Median(cold.Select(FirstFrame)), "ms", floorStart, Runs: options.Runs),
+            new ResultRow("start-up, first ever (art not cached)", Stats.Median(cold.Select(FirstFrame)), "ms",
+                floorStart, Goal.TimesFloor(FirstStartTimesFloor), options.Runs),
             new ResultRow("peak memory (1Menu)", Stats.Median(game.Select(r => r.Figure("peak-rss-mb", "the game"))), "MB",
                 Stats.Median(floor.Select(r => r.Figure("peak-rss-mb", "the floor"))), Goal.FloorPlus(MemoryOverFloorMb, "MB"), options.Runs),
             new ResultRow("peak memory beside a floor drawing alike (1Menu)", Stats.Median(game.Select(r => r.Figure("peak-rss-mb", "the game"))), "MB",
-                Stats.Median(drawingFloor.Select(r => r.Figure("peak-rss-mb", "the floor"))), Runs: options.Runs),
+                Stats.Median(drawingFloor.Select(r => r.Figure("peak-rss-mb", "the floor"))), Goal.FloorPlus(MemoryOverDrawingFloorMb, "MB"), options.Runs),
             new ResultRow("peak memory, first ever (art drawn and prepared)", Stats.Median(cold.Select(r => r.Figure("peak-rss-mb", "the game"))), "MB",
-                Stats.Median(floor.Select(r => r.Figure("peak-rss-mb", "the floor"))), Runs: options.Runs),
+                Stats.Median(floor.Select(r => r.Figure("peak-rss-mb", "the floor"))), Goal.FloorPlus(FirstStartMemoryOverFloorMb, "MB"), options.Runs),
             new ResultRow("allocated per frame, main thread, median (1Menu)", Stats.Median(game.Select(r => r.Figure("allocated-per-frame", "the game"))), "B/frame",
                 Goal: Goal.AtMost(AllocatedPerFrame, "B/frame"), Runs: options.Runs),
         ];
