@@ -24,6 +24,11 @@ public sealed class PointerSystem
     // A press and release closer together than this (pixels) is a tap, for tap-to-carry.
     private const float TapWander = 12f;
 
+    // A tap-carried item taken on the way to its place: the tap meant to put it down, this soon and
+    // this near (pixels, a share of the view's height), presses nothing.
+    private const double PutDownTapSeconds = 1.5;
+    private const float PutDownTapReach = 0.25f;
+
     private readonly List<Collider> _colliders = [];
     private readonly List<Behaviour> _receivers = [];
     private GameObject? _pressed;
@@ -31,6 +36,8 @@ public sealed class PointerSystem
     private double _guardUntil = double.NegativeInfinity;
     private GameObject? _tapCarried;
     private Vector2 _pressedAt;
+    private Vector2 _takenAt;
+    private double _takenUntil = double.NegativeInfinity;
 
     public GameObject? Pressed => _pressed;
 
@@ -72,6 +79,8 @@ public sealed class PointerSystem
             {
                 // Taken where it goes on the way: nothing is carried any more.
                 _tapCarried = null;
+                _takenAt = input.Position;
+                _takenUntil = world.Clock.TimeSinceStart + PutDownTapSeconds;
             }
             else if (events.Count == 0)
             {
@@ -99,6 +108,17 @@ public sealed class PointerSystem
 
             _pressed = null;
             return;
+        }
+
+        if (world.Clock.TimeSinceStart < _takenUntil)
+        {
+            _takenUntil = double.NegativeInfinity;
+            if (Vector2.Distance(point, _takenAt) <= PutDownTapReach * world.Screen.Height)
+            {
+                // The tap that would have put down the item already taken: it must not lift what now lies there.
+                _pressed = null;
+                return;
+            }
         }
 
         _pressedAt = point;

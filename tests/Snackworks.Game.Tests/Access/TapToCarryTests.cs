@@ -46,6 +46,21 @@ public sealed class TapToCarryTests
     }
 
     [Fact]
+    public void The_tap_meant_to_put_down_a_good_already_taken_on_the_way_lifts_nothing()
+    {
+        var host = Shop(true);
+        host.Tap("Milk");
+        host.MoveTo(MarketDrag.Centre, 20);
+        Assert.Equal(1, host.Controller<MarketObj>().count);
+        Assert.Null(host.World.Pointer.TapCarried);
+
+        host.QuickTap(MarketDrag.Centre);
+        host.RunFrames(2);
+        Assert.Null(host.World.Pointer.TapCarried);
+        Assert.Equal(1, host.Controller<MarketObj>().count);
+    }
+
+    [Fact]
     public void A_second_tap_anywhere_else_puts_the_good_back_and_dragging_still_works()
     {
         var host = Shop(true);
