@@ -185,4 +185,17 @@ public sealed class SvgRasteriserTests : IDisposable
         Assert.Contains(path, line);
         Assert.Contains(address, line);
     }
+
+    [Fact]
+    public void EveryArtFileOfTheGameIsDrawnWhole()
+    {
+        var rasteriser = new SvgRasteriser(log.Log);
+        var files = Directory.GetFiles(Path.Combine(Repository.Content, "art"), "*.svg", SearchOption.AllDirectories);
+
+        var placeholders = files.Where(file => rasteriser.Rasterise(file, 0.25f).IsPlaceholder).ToList();
+
+        Assert.NotEmpty(files);
+        Assert.Empty(placeholders);
+        Assert.Empty(log.Lines);
+    }
 }
