@@ -1,10 +1,14 @@
 using System.Numerics;
+using Snackworks.Desktop.Tests.Support;
 using Snackworks.Desktop.View;
 using Snackworks.Game.Frame;
 using Snackworks.Testing;
 
 namespace Snackworks.Desktop.Tests.Window;
 
+// One test plays the game in this process (a headless game resets the class-wide flags): beside the
+// autoplay's headless play it would reset the ride's flags halfway through.
+[Collection(GameStaticsCollection.Name)]
 public sealed class LetterboxTests
 {
     [Theory]
