@@ -18,7 +18,7 @@ public sealed class FocusRing : Behaviour
     public const int RingOrder = 900;
     public const string CornerArt = "focus/corner";
     public const string EdgeArt = "focus/edge";
-    public const string TickClip = "tick";
+    public const string TickClip = "tick.wav";
 
     // World units: the band's thickness and a corner's size come from the art (100 px = 1 unit).
     private const float Corner = 0.6f;
