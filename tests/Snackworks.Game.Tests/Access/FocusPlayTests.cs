@@ -89,7 +89,6 @@ public sealed class FocusPlayTests
     [Fact]
     public void The_whole_game_plays_with_tap_to_carry_and_never_a_drag()
     {
-        GameStatics.Reset();
         var host = SnackworksGame.Headless(RepoPaths.Content, new KeyValueStore());
         host.World.Pointer.TapToCarry = true;
         host.Start(SceneNames.First);
