@@ -220,29 +220,6 @@ public static class StoredFile
         return stuck;
     }
 
-    /// <summary>Whether <paramref name="path"/> is a link that leads to no file (nowhere, or round in a loop).</summary>
-    public static bool IsBrokenLink(string path)
-    {
-        try
-        {
-            var info = new FileInfo(path);
-            if (info.LinkTarget is null)
-            {
-                return false;
-            }
-            return info.ResolveLinkTarget(returnFinalTarget: true) is not { Exists: true };
-        }
-        catch (IOException)
-        {
-            // A loop of links.
-            return true;
-        }
-        catch (UnauthorizedAccessException)
-        {
-            return false;
-        }
-    }
-
     private static bool IsRunning(int pid)
     {
         try
