@@ -123,6 +123,17 @@ public sealed class BillTests
     }
 
     [Fact]
+    public void The_wallet_once_up_is_clear_of_the_house_so_every_tap_on_it_pays()
+    {
+        // The house keeps its corner for the whole level; the wallet comes up late, beside it.
+        var rig = ShopRig.WalletUp();
+        var house = rig[HomeHold.ObjectName].RequireComponent<BoxCollider>();
+        var wallet = rig[BillObj.WalletName].RequireComponent<Collider>();
+
+        Assert.False(wallet.Overlaps(house), $"the wallet {wallet.WorldBounds()} reaches over the house {house.WorldBounds()}");
+    }
+
+    [Fact]
     public void The_first_wallet_tap_opens_it_the_second_pays_and_after_that_it_no_longer_reacts()
     {
         var rig = ShopRig.WalletUp();
