@@ -10,7 +10,6 @@ public sealed class FocusRingTests
     [Fact]
     public void One_switch_ticks_at_each_step_of_the_scan()
     {
-        GameStatics.Reset();
         var host = SnackworksGame.Headless(RepoPaths.Content, new KeyValueStore());
         host.Start(SceneNames.Market);
         host.RunSeconds(4f);
