@@ -1,6 +1,4 @@
-using Snackworks.Engine.Storage;
 using Snackworks.Game.Frame;
-using Snackworks.Testing;
 
 namespace Snackworks.Game.Tests.Access;
 
@@ -10,9 +8,7 @@ public sealed class FocusRingTests
     [Fact]
     public void One_switch_ticks_at_each_step_of_the_scan()
     {
-        var host = SnackworksGame.Headless(RepoPaths.Content, new KeyValueStore());
-        host.Start(SceneNames.Market);
-        host.RunSeconds(4f);
+        var host = ShopRig.Ready();
         host.World.Focus.ScanSeconds = 1f;
         host.RunSeconds(0.5f);
         var before = host.Recorder.SoundsPlayed.Count(s => s.Clip == FocusRing.TickClip);

@@ -1,10 +1,8 @@
 using Snackworks.Engine.Hosting;
 using Snackworks.Engine.Input;
-using Snackworks.Engine.Storage;
 using Snackworks.Game.Frame;
 using Snackworks.Game.Levels.Shopping;
 using Snackworks.Game.Tests.Frame;
-using Snackworks.Testing;
 
 namespace Snackworks.Game.Tests.Access;
 
@@ -13,10 +11,7 @@ public sealed class HintHandTests
 {
     private static (HeadlessHost Host, HintHand Hand) Shop()
     {
-        var store = new KeyValueStore();
-        store.SetInt(StoredKeys.Lock, StoredKeys.LinesUnlocked);
-        var host = SnackworksGame.Headless(RepoPaths.Content, store);
-        host.Start(SceneNames.Market);
+        var host = ShopRig.Open();
         return (host, host.World.FindRequired(nameof(HintHand)).RequireComponent<HintHand>());
     }
 

@@ -1,28 +1,14 @@
 using System.Numerics;
 using Snackworks.Engine.Hosting;
-using Snackworks.Engine.Storage;
-using Snackworks.Game.Frame;
 using Snackworks.Game.Levels.Shopping;
 using Snackworks.Game.Tests.Frame;
-using Snackworks.Testing;
 
 namespace Snackworks.Game.Tests.Access;
 
 /// <summary>Tap to carry in the shop: a tap lifts a good, it follows the pointer unpressed, the next tap puts it down.</summary>
 public sealed class TapToCarryTests
 {
-    private static HeadlessHost Shop(bool tapToCarry)
-    {
-        var store = new KeyValueStore();
-        store.SetInt(StoredKeys.Lock, StoredKeys.LinesUnlocked);
-        var host = SnackworksGame.Headless(RepoPaths.Content, store);
-        host.World.Pointer.TapToCarry = tapToCarry;
-        host.Start(SceneNames.Market);
-        var milk = host.Object("Milk");
-        Assert.True(host.RunUntil(() => milk.GetComponent<MarketDrag>() is not null, 10f), "the goods to wake up");
-        host.RunSeconds(1f);
-        return host;
-    }
+    private static HeadlessHost Shop(bool tapToCarry) => ShopRig.Ready(tapToCarry);
 
     [Theory]
     [InlineData(true, 1)]
