@@ -13,7 +13,7 @@ public static class PlayerCopy
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(10);
     private static readonly Lock Gate = new();
     private static readonly ConcurrentDictionary<string, string> Published = new(StringComparer.Ordinal);
-    private static readonly string Root = Directory.CreateTempSubdirectory("snackworks-test-copies-").FullName;
+    private static readonly string Root = TempFolder.ForTheRun("snackworks-test-copies-");
 
     /// <summary>
     /// The folder holding the copy for <paramref name="runtime"/> (e.g. osx-arm64); fails with

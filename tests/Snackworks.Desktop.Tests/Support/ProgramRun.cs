@@ -13,7 +13,7 @@ public sealed record ProgramRun(int ExitCode, string Output, string Error)
     /// The art cache the program uses in the tests unless a test gives its own (XDG_CACHE_HOME): a
     /// folder of this test run, so the tests never touch the user's cache and share their art.
     /// </summary>
-    public static string CacheHome { get; } = Directory.CreateTempSubdirectory("snackworks-test-cache-").FullName;
+    public static string CacheHome { get; } = TempFolder.ForTheRun("snackworks-test-cache-");
 
     /// <summary>The program's entry assembly, copied next to the tests by the project reference.</summary>
     public static string Assembly { get; } = Path.Combine(AppContext.BaseDirectory, "Snackworks.Desktop.dll");
