@@ -5,7 +5,7 @@ namespace Snackworks.Desktop.Tests.Art;
 public sealed class AlphaBleedTests
 {
     [Fact]
-    public void InvisiblePixelsNearArtTakeItsColourAndStayInvisible()
+    public void Invisible_pixels_near_art_take_its_colour_and_stay_invisible()
     {
         // A red pixel and a half-visible blue one in a row of five empty ones.
         var image = new RgbaImage(7, 1)
@@ -23,7 +23,7 @@ public sealed class AlphaBleedTests
     }
 
     [Fact]
-    public void AFullyEmptyImageIsLeftAlone()
+    public void A_fully_empty_image_is_left_alone()
     {
         var image = new RgbaImage(3, 3);
 

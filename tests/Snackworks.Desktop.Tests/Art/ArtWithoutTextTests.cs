@@ -13,7 +13,7 @@ public sealed class ArtWithoutTextTests
     private static readonly HashSet<string> TextElements = ["text", "tspan", "textPath", "flowRoot", "flowPara"];
 
     [Fact]
-    public void NoPictureOfTheArtHasATextElement()
+    public void No_picture_of_the_art_has_a_text_element()
     {
         var found = new List<string>();
         foreach (var svg in Directory.EnumerateFiles(Path.Combine(Repository.Content, "art"), "*.svg", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
@@ -33,7 +33,7 @@ public sealed class ArtWithoutTextTests
     }
 
     [Fact]
-    public void TheProgramCarriesNoHarfBuzzLibrary()
+    public void The_program_carries_no_harf_buzz_library()
     {
         var native = Directory.EnumerateFiles(AppContext.BaseDirectory, "libHarfBuzzSharp*", SearchOption.AllDirectories)
             .Where(f => Path.GetExtension(f) is ".so" or ".dll" or ".dylib").ToList();

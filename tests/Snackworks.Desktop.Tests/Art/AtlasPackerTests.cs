@@ -27,7 +27,7 @@ public sealed class AtlasPackerTests
     }
 
     [Fact]
-    public void EverySpriteIsCopiedWhereItsRegionSaysWithoutOverlap()
+    public void Every_sprite_is_copied_where_its_region_says_without_overlap()
     {
         const int border = 2;
         var sprites = Mixed(150, seed: 7);
@@ -63,7 +63,7 @@ public sealed class AtlasPackerTests
     }
 
     [Fact]
-    public void TheBorderRepeatsTheEdgePixelsOutwards()
+    public void The_border_repeats_the_edge_pixels_outwards()
     {
         var sprite = new RgbaImage(2, 2)
         {
@@ -84,7 +84,7 @@ public sealed class AtlasPackerTests
     }
 
     [Fact]
-    public void ASceneOfTypicalSpritesFitsOnOnePage()
+    public void A_scene_of_typical_sprites_fits_on_one_page()
     {
         var sprites = Enumerable.Range(0, 300).Select(i => KeyValuePair.Create($"s{i}", new RgbaImage(64 + i % 40, 64 + i % 25))).ToList();
 
@@ -98,7 +98,7 @@ public sealed class AtlasPackerTests
     [InlineData(100, 100, 104, 104)] // exactly one page's worth
     [InlineData(101, 100, 105, 104)] // one pixel too wide: its own page of its own size
     [InlineData(300, 20, 304, 24)]
-    public void ASpriteLargerThanAPageGetsAPageOfItsOwnSize(int width, int height, int pageWidth, int pageHeight)
+    public void A_sprite_larger_than_a_page_gets_a_page_of_its_own_size(int width, int height, int pageWidth, int pageHeight)
     {
         var atlas = AtlasPacker.Pack([KeyValuePair.Create("big", Numbered(1, width, height))], pageSize: 104, border: 2);
 
@@ -108,7 +108,7 @@ public sealed class AtlasPackerTests
     }
 
     [Fact]
-    public void OverflowOpensNewPagesAndSmallSpritesFillEarlierGaps()
+    public void Overflow_opens_new_pages_and_small_sprites_fill_earlier_gaps()
     {
         // Three 60-pixel cells fill a 128 page's first row and a second page's; the small
         // ones still fit below them on the first page.
@@ -127,7 +127,7 @@ public sealed class AtlasPackerTests
     }
 
     [Fact]
-    public void TheResultDoesNotDependOnTheInputOrder()
+    public void The_result_does_not_depend_on_the_input_order()
     {
         var sprites = Mixed(40, seed: 3);
         var reversed = Enumerable.Reverse(sprites).ToList();
@@ -139,7 +139,7 @@ public sealed class AtlasPackerTests
     }
 
     [Fact]
-    public void NoSpritesGiveNoPagesAndADuplicateKeyIsRefused()
+    public void No_sprites_give_no_pages_and_a_duplicate_key_is_refused()
     {
         Assert.Empty(AtlasPacker.Pack([]).Pages);
         var twice = new[] { KeyValuePair.Create("x", new RgbaImage(1, 1)), KeyValuePair.Create("x", new RgbaImage(2, 2)) };

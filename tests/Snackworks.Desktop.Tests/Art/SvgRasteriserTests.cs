@@ -37,7 +37,7 @@ public sealed class SvgRasteriserTests : IDisposable
     }
 
     [Fact]
-    public void ColoursLandWhereTheSvgPutsThemAndAlphaIsStraight()
+    public void Colours_land_where_the_svg_puts_them_and_alpha_is_straight()
     {
         var image = new SvgRasteriser(log.Log).Rasterise(folder.Write("sprite.svg", Sprite), 2f).Image;
 
@@ -51,7 +51,7 @@ public sealed class SvgRasteriserTests : IDisposable
     }
 
     [Fact]
-    public void AViewBoxAloneGivesTheSizeAndFractionsArePixelsToo()
+    public void A_view_box_alone_gives_the_size_and_fractions_are_pixels_too()
     {
         var path = folder.Write("box.svg", """
             <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 30 60"><rect width="30" height="60" fill="#123456"/></svg>
@@ -72,7 +72,7 @@ public sealed class SvgRasteriserTests : IDisposable
     }
 
     [Fact]
-    public void AnExplicitPixelSizeStretchesTheArtToFit()
+    public void An_explicit_pixel_size_stretches_the_art_to_fit()
     {
         var art = new SvgRasteriser(log.Log).Rasterise(folder.Write("sprite.svg", Sprite), 100, 10);
 
@@ -96,7 +96,7 @@ public sealed class SvgRasteriserTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BrokenFiles))]
-    public void ABrokenFileShowsTheCheckerAndLogsOneErrorNamingIt(string name, string? text, string problem, int side)
+    public void A_broken_file_shows_the_checker_and_logs_one_error_naming_it(string name, string? text, string problem, int side)
     {
         var path = text is null ? Path.Combine(folder.Path, name) : folder.Write(name, text);
         var rasteriser = new SvgRasteriser(log.Log);
@@ -118,7 +118,7 @@ public sealed class SvgRasteriserTests : IDisposable
     }
 
     [Fact]
-    public void EachBrokenFileIsReportedOnceOnItsOwn()
+    public void Each_broken_file_is_reported_once_on_its_own()
     {
         var rasteriser = new SvgRasteriser(log.Log);
         var a = Path.Combine(folder.Path, "a.svg");
@@ -132,7 +132,7 @@ public sealed class SvgRasteriserTests : IDisposable
     }
 
     [Fact]
-    public void AHugeScaleShrinksToTheLargestSideKeepingTheShape()
+    public void A_huge_scale_shrinks_to_the_largest_side_keeping_the_shape()
     {
         var strip = folder.Write("strip.svg", """
             <svg xmlns="http://www.w3.org/2000/svg" width="1000" height="2"><rect width="1000" height="2" fill="#ff0000"/></svg>
@@ -144,7 +144,7 @@ public sealed class SvgRasteriserTests : IDisposable
     }
 
     [Fact]
-    public async Task ArtIsDrawnFromItsOwnFileAloneNeverFromTheNetworkOrAnotherFile()
+    public async Task Art_is_drawn_from_its_own_file_alone_never_from_the_network_or_another_file()
     {
         // A server that takes connections and never answers: a fetch would wait on it for minutes.
         var server = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
@@ -187,7 +187,7 @@ public sealed class SvgRasteriserTests : IDisposable
     }
 
     [Fact]
-    public void EveryArtFileOfTheGameIsDrawnWhole()
+    public void Every_art_file_of_the_game_is_drawn_whole()
     {
         var rasteriser = new SvgRasteriser(log.Log);
         var files = Directory.GetFiles(Path.Combine(Repository.Content, "art"), "*.svg", SearchOption.AllDirectories);

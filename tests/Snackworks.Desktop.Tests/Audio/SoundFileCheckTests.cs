@@ -22,7 +22,7 @@ public sealed class SoundFileCheckTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Files))]
-    public void AWavFileWhoseHeaderPromisesMoreThanItHoldsIsRefused(string what, int? length, string? problem)
+    public void A_wav_file_whose_header_promises_more_than_it_holds_is_refused(string what, int? length, string? problem)
     {
         var path = Path.Combine(folder.Path, "milk_pour.wav");
         File.Copy(Path.Combine(Repository.Content, "sounds", "milk_pour.wav"), path);
@@ -45,7 +45,7 @@ public sealed class SoundFileCheckTests : IDisposable
     }
 
     [Fact]
-    public void SomethingElseThanASoundIsRefusedWithoutWaitingOnIt()
+    public void Something_else_than_a_sound_is_refused_without_waiting_on_it()
     {
         Assert.Contains("not a WAV file", SoundFileCheck.Problem(folder.Write("noise.wav", "this is not a sound")));
         Assert.Contains("not found", SoundFileCheck.Problem(Path.Combine(folder.Path, "gone.wav")));

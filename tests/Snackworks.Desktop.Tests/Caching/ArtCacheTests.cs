@@ -64,7 +64,7 @@ public sealed class ArtCacheTests : IDisposable
     }
 
     [Fact]
-    public void AnEntryComesBackAsItWasSavedAndItsPagesAreKeptCompressed()
+    public void An_entry_comes_back_as_it_was_saved_and_its_pages_are_kept_compressed()
     {
         var saved = Sample();
         Cache().Save(Key, saved);
@@ -85,7 +85,7 @@ public sealed class ArtCacheTests : IDisposable
 
     /// <summary>Art is flat colour and clear margins: such a page takes a sliver of its size on disk.</summary>
     [Fact]
-    public void AFlatPageIsKeptInAFractionOfItsSize()
+    public void A_flat_page_is_kept_in_a_fraction_of_its_size()
     {
         var page = new RgbaImage(512, 512);
         for (var y = 100; y < 300; y++)
@@ -107,7 +107,7 @@ public sealed class ArtCacheTests : IDisposable
 
     /// <summary>The upload's bands: read in order, read again from the top, and a row skipped.</summary>
     [Fact]
-    public void RowsComeBackWhicheverWayTheyAreRead()
+    public void Rows_come_back_whichever_way_they_are_read()
     {
         var saved = Sample();
         Cache().Save(Key, saved);
@@ -125,7 +125,7 @@ public sealed class ArtCacheTests : IDisposable
     }
 
     [Fact]
-    public void NoEntryIsNoEntryAndNothingIsSaid()
+    public void No_entry_is_no_entry_and_nothing_is_said()
     {
         Assert.Null(Cache().TryLoad(Key));
         Assert.Empty(log.Lines);
@@ -152,7 +152,7 @@ public sealed class ArtCacheTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Damage))]
-    public void ADamagedEntryIsDeletedAndReportedOnceWithoutAnError(string damage, Func<byte[], byte[]> spoil)
+    public void A_damaged_entry_is_deleted_and_reported_once_without_an_error(string damage, Func<byte[], byte[]> spoil)
     {
         var cache = Cache();
         cache.Save(Key, Sample());
@@ -170,7 +170,7 @@ public sealed class ArtCacheTests : IDisposable
 
     /// <summary>A byte of the last page's compressed pixels changed: caught by their hash before anything inflates them.</summary>
     [Fact]
-    public void DamagedPixelsFailTheirHashBeforeTheyAreInflatedAndTheirReportDeletesTheEntry()
+    public void Damaged_pixels_fail_their_hash_before_they_are_inflated_and_their_report_deletes_the_entry()
     {
         var cache = Cache();
         cache.Save(Key, Sample());
@@ -194,7 +194,7 @@ public sealed class ArtCacheTests : IDisposable
     }
 
     [Fact]
-    public void OnlyTheMostRecentlyUsedEntriesAreKept()
+    public void Only_the_most_recently_used_entries_are_kept()
     {
         var cache = Cache(maxEntries: 2);
         cache.Save(1, Sample());

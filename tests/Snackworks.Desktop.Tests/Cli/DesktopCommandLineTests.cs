@@ -7,7 +7,7 @@ namespace Snackworks.Desktop.Tests.Cli;
 public sealed class DesktopCommandLineTests
 {
     [Fact]
-    public void NoArgumentsGiveThePlayersDefaults()
+    public void No_arguments_give_the_players_defaults()
     {
         var result = DesktopCommandLine.Parse([]);
 
@@ -18,7 +18,7 @@ public sealed class DesktopCommandLineTests
     }
 
     [Fact]
-    public void EveryOptionReachesTheOptions()
+    public void Every_option_reaches_the_options()
     {
         var folder = Directory.CreateTempSubdirectory("snackworks-cli-").FullName;
         var shot = Path.Combine(folder, "last.png");
@@ -60,7 +60,7 @@ public sealed class DesktopCommandLineTests
     [InlineData("burger", SelectionChoice.Burger)]
     [InlineData("PIZZA", SelectionChoice.Pizza)]
     [InlineData("drink", SelectionChoice.Drink)]
-    public void TheAutoplayTakesTheLineOrTheDrinkItIsTold(string name, SelectionChoice line)
+    public void The_autoplay_takes_the_line_or_the_drink_it_is_told(string name, SelectionChoice line)
     {
         Assert.Equal(line, DesktopCommandLine.Parse(["--autoplay", "--line", name]).Options!.Line);
     }
@@ -81,13 +81,13 @@ public sealed class DesktopCommandLineTests
     [InlineData("--size=800x600", 800, 600)]
     [InlineData("--size=800X600", 800, 600)]
     [InlineData("--size=160x16384", 160, 16384)]
-    public void SizesAreReadAsWidthByHeight(string argument, int width, int height)
+    public void Sizes_are_read_as_width_by_height(string argument, int width, int height)
     {
         Assert.Equal(new WindowSize(width, height), DesktopCommandLine.Parse([argument]).Options!.Size);
     }
 
     [Fact]
-    public void RelativePathsBecomeFullPaths()
+    public void Relative_paths_become_full_paths()
     {
         var result = DesktopCommandLine.Parse(["--screenshot", "shot.png", "--data-dir", "save"]);
 
@@ -151,7 +151,7 @@ public sealed class DesktopCommandLineTests
     }
 
     [Fact]
-    public void AFileWhereAFolderBelongsIsRefused()
+    public void A_file_where_a_folder_belongs_is_refused()
     {
         var file = Path.GetTempFileName();
 
@@ -162,7 +162,7 @@ public sealed class DesktopCommandLineTests
     }
 
     [Fact]
-    public void HelpListsEveryOptionAndExitsCleanly()
+    public void Help_lists_every_option_and_exits_cleanly()
     {
         var result = DesktopCommandLine.Parse(["--help"]);
 

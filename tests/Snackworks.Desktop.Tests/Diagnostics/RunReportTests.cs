@@ -13,7 +13,7 @@ public sealed class RunReportTests
     [InlineData("every frame", 4096, 4096)]
     [InlineData("one frame in the middle", 200_000, 0)]
     [InlineData("no frame", 0, 0)]
-    public void TheMainThreadsBytesPerFrameAreThoseOfItsMedianFrame(string when, int bytes, double reported)
+    public void The_main_threads_bytes_per_frame_are_those_of_its_median_frame(string when, int bytes, double reported)
     {
         var output = new StringWriter();
         var report = new RunReport(() => output);

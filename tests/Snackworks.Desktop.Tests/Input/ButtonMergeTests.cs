@@ -29,7 +29,7 @@ public sealed class ButtonMergeTests
 
     [Theory]
     [MemberData(nameof(Stories))]
-    public void EveryPressAndReleaseIsToldOnce(string story, bool inStep, string[] frames, string[] told)
+    public void Every_press_and_release_is_told_once(string story, bool inStep, string[] frames, string[] told)
     {
         var merge = new ButtonMerge();
         var states = new List<bool>();

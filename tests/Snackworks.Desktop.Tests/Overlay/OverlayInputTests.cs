@@ -45,7 +45,7 @@ public sealed class OverlayInputTests
     private AdsSdk InstantAds() => AdsSdk.Install(world, new AdsSdkOptions { InitializeDelaySeconds = 0f, LoadDelaySeconds = 0f });
 
     [Fact]
-    public void WithoutAnOverlayTheGameGetsTheFingerAndTheBackKey()
+    public void Without_an_overlay_the_game_gets_the_finger_and_the_back_key()
     {
         Assert.Equal((true, false), Frame(true, Middle));
         Assert.Equal((true, true), Frame(true, Middle, back: true));
@@ -53,7 +53,7 @@ public sealed class OverlayInputTests
     }
 
     [Fact]
-    public void APressOnTheBannerIsKeptFromTheGameAndOpensTheAdvertOnRelease()
+    public void A_press_on_the_banner_is_kept_from_the_game_and_opens_the_advert_on_release()
     {
         var banner = InstantAds().CreateBanner("banner", AdSize.SmartBanner, AdPosition.Top);
         var opened = 0;
@@ -72,7 +72,7 @@ public sealed class OverlayInputTests
     }
 
     [Fact]
-    public void OnAScreenAButtonActsOnReleaseOverTheButtonItWasPressedOnAndTheGameSeesNothing()
+    public void On_a_screen_a_button_acts_on_release_over_the_button_it_was_pressed_on_and_the_game_sees_nothing()
     {
         var passed = false;
         ParentalGate.Ask(world, () => passed = true);
@@ -98,7 +98,7 @@ public sealed class OverlayInputTests
     }
 
     [Fact]
-    public void TheBackKeyLeavesAScreenAndIsKeptFromTheGameUntilItIsLetGo()
+    public void The_back_key_leaves_a_screen_and_is_kept_from_the_game_until_it_is_let_go()
     {
         var refused = false;
         ParentalGate.Ask(world, () => { }, () => refused = true);
@@ -117,7 +117,7 @@ public sealed class OverlayInputTests
     [InlineData(0, 0, 1280, 720)]
     [InlineData(0, 297, 720, 405)]
     [InlineData(100, 0, 1066, 600)]
-    public void OverlayPlacesFollowTheGameViewNotTheWindow(int x, int y, int width, int height)
+    public void Overlay_places_follow_the_game_view_not_the_window(int x, int y, int width, int height)
     {
         var viewport = new Viewport(x, y, width, height);
         var close = InterstitialScreen.CloseRect;

@@ -29,7 +29,7 @@ public sealed class DesktopEntryTests : IDisposable
 
     [SkippableTheory]
     [MemberData(nameof(FolderNames))]
-    public void TheEntryStartsTheGameInItsFolderAndGoesAwayAgain(string name)
+    public void The_entry_starts_the_game_in_its_folder_and_goes_away_again(string name)
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -80,7 +80,7 @@ public sealed class DesktopEntryTests : IDisposable
     }
 
     [SkippableFact]
-    public void AFolderWhoseNameHoldsALineBreakIsRefused()
+    public void A_folder_whose_name_holds_a_line_break_is_refused()
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "the menu entry is Linux's");
         var game = Directory.CreateDirectory(Path.Combine(folder.Path, "two\nlines")).FullName;

@@ -32,7 +32,7 @@ public sealed class MacBundleTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Runtimes))]
-    public void TheBundlesInfoPlistNamesWhatItHolds(string runtime)
+    public void The_bundles_info_plist_names_what_it_holds(string runtime)
     {
         var output = PlayerCopy.For(runtime, aheadOfTime: false);
         var contents = Path.Combine(output, App, "Contents");
@@ -62,7 +62,7 @@ public sealed class MacBundleTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Runtimes))]
-    public void TheContentIsFoundInsideTheBundleAndAgainAfterItIsMoved(string runtime)
+    public void The_content_is_found_inside_the_bundle_and_again_after_it_is_moved(string runtime)
     {
         var bundle = Path.Combine(folder.Path, "Downloads", App);
         CopyFolder(Path.Combine(PlayerCopy.For(runtime, aheadOfTime: false), App), bundle);
@@ -82,7 +82,7 @@ public sealed class MacBundleTests : IDisposable
 
     /// <summary>The committed icon is the game's own drawing of its icon art, at every size it holds.</summary>
     [Fact]
-    public void TheIconIsTheGamesOwnDrawingOfItsIconArt()
+    public void The_icon_is_the_games_own_drawing_of_its_icon_art()
     {
         var icns = File.ReadAllBytes(Path.Combine(Repository.Root, "packaging", "macos", "Snackworks.icns"));
         Assert.Equal("icns"u8.ToArray(), icns[..4]);

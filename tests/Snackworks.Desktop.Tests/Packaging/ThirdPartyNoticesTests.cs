@@ -12,7 +12,7 @@ public sealed class ThirdPartyNoticesTests
     private static readonly string Notices = File.ReadAllText(Path.Combine(Repository.Root, "THIRD-PARTY-NOTICES.txt"));
 
     [Fact]
-    public void EveryPackageTheProgramLoadsIsNamed()
+    public void Every_package_the_program_loads_is_named()
     {
         // What the program loads: the packages its build put beside it (build tools, such as the
         // trimmer, are not among them).
@@ -33,7 +33,7 @@ public sealed class ThirdPartyNoticesTests
     }
 
     [Fact]
-    public void TheFontsLicenceIsThereWordForWord()
+    public void The_fonts_licence_is_there_word_for_word()
     {
         var licence = File.ReadAllText(Path.Combine(Repository.Content, "fonts", "OFL.txt")).Trim();
 

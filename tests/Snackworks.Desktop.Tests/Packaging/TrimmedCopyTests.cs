@@ -24,7 +24,7 @@ public sealed class TrimmedCopyTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void ZippedTheCopyIsAtMost40MB()
+    public void Zipped_the_copy_is_at_most_40_MB()
     {
         var copy = PlayerCopy.For(Runtime);
         var zip = Path.Combine(folder.Path, "snackworks.zip");
@@ -38,7 +38,7 @@ public sealed class TrimmedCopyTests : IDisposable
     }
 
     [SkippableFact]
-    public void MovedAwayItStartsTheGamesScenesFromItsOwnFolder()
+    public void Moved_away_it_starts_the_games_scenes_from_its_own_folder()
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "the Linux copy");
         var display = WindowRun.Display();

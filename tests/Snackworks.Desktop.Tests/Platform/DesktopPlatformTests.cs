@@ -21,7 +21,7 @@ public sealed class DesktopPlatformTests
     }
 
     [Fact]
-    public void AWebLinkThatIsNotTheGamesStorePageIsNeverOpened()
+    public void A_web_link_that_is_not_the_games_store_page_is_never_opened()
     {
         var log = new LogCapture();
         var platform = new DesktopPlatform(log.Log);
@@ -33,7 +33,7 @@ public sealed class DesktopPlatformTests
     }
 
     [Fact]
-    public void TheLinkReachesTheOpenerAsOneArgumentWithoutAShell()
+    public void The_link_reaches_the_opener_as_one_argument_without_a_shell()
     {
         Assert.True(DesktopPlatform.IsWebLink("https://example.org/a b;$(rm -rf ~)", out var uri));
 
@@ -87,7 +87,7 @@ public sealed class DesktopPlatformTests
     }
 
     [Fact]
-    public void WithoutHomeTheAccountsOwnHomeIsUsedWhenItIsAFullPath()
+    public void Without_home_the_accounts_own_home_is_used_when_it_is_a_full_path()
     {
         var environment = new Dictionary<string, string?> { ["HOME"] = "" };
 

@@ -29,7 +29,7 @@ public sealed class DisplayCheckTests
     }
 
     [SkippableFact]
-    public void AnUnreachableXDisplayIsNamed()
+    public void An_unreachable_x_display_is_named()
     {
         Skip.IfNot(OperatingSystem.IsLinux());
 
@@ -47,7 +47,7 @@ public sealed class DisplayCheckTests
 
     [SkippableTheory]
     [MemberData(nameof(BrokenDisplays))]
-    public void TheProgramSaysNoDisplayInOneLineAndExitsWithOne(string variable, string? value)
+    public void The_program_says_no_display_in_one_line_and_exits_with_one(string variable, string? value)
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "the display variables are Linux's");
 
@@ -64,7 +64,7 @@ public sealed class DisplayCheckTests
     }
 
     [Fact]
-    public void ABadCommandLineValueStopsTheProgramWithExitCodeTwo()
+    public void A_bad_command_line_value_stops_the_program_with_exit_code_two()
     {
         var run = ProgramRun.Start(["--size", "huge"]);
 

@@ -13,7 +13,7 @@ public sealed class ShaderCacheTests : IDisposable
     [InlineData("a folder with room", null, null)]
     [InlineData("a disk that is all but full", 1024L * 1024, "only 1024 KB free")]
     [InlineData("a disk whose room is not known", -1L, null)]
-    public void TheDriversCacheGoesWhereTheGameCanWriteAndThereIsRoom(string what, long? free, string? problem)
+    public void The_drivers_cache_goes_where_the_game_can_write_and_there_is_room(string what, long? free, string? problem)
     {
         var shaders = Path.Combine(folder.Path, ShaderCache.FolderName);
 
@@ -24,7 +24,7 @@ public sealed class ShaderCacheTests : IDisposable
     }
 
     [Fact]
-    public void AFolderThatCannotBeMadeKeepsTheDriverFromCaching()
+    public void A_folder_that_cannot_be_made_keeps_the_driver_from_caching()
     {
         var blocked = folder.Write("cache", "a file where the folder would be");
 
@@ -32,7 +32,7 @@ public sealed class ShaderCacheTests : IDisposable
     }
 
     [SkippableFact]
-    public void TheGameOpensItsWindowWithTheDriversCacheInItsOwnCacheFolder()
+    public void The_game_opens_its_window_with_the_drivers_cache_in_its_own_cache_folder()
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "the driver's cache settings are Mesa's");
         var cacheHome = Path.Combine(folder.Path, "cache-home");

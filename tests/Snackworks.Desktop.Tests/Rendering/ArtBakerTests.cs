@@ -43,7 +43,7 @@ public sealed class ArtBakerTests : IDisposable
     }
 
     [Fact]
-    public void ArtThatWouldBeFarLargerThanTheScreenIsMadeSmallerInItsShapeWithOneWarning()
+    public void Art_that_would_be_far_larger_than_the_screen_is_made_smaller_in_its_shape_with_one_warning()
     {
         // 1000 by 500 world units: at 80 pixels per unit, 80000 by 40000 pixels (12.8 GB of pixels).
         var huge = new ArtRef("props", "huge");
@@ -66,7 +66,7 @@ public sealed class ArtBakerTests : IDisposable
     }
 
     [Fact]
-    public void ArtIsDrawnAtItsSizeOnScreenAtTheLargestScaleItIsShown()
+    public void Art_is_drawn_at_its_size_on_screen_at_the_largest_scale_it_is_shown()
     {
         using var baked = Baker().Bake([new ArtUse(Box, 1f, false), new ArtUse(Box, 1.5f, false), new ArtUse(Strip, 1f, true)], pixelsPerUnit: 80f);
 
@@ -81,7 +81,7 @@ public sealed class ArtBakerTests : IDisposable
     }
 
     [Fact]
-    public void MissingArtBecomesTheCheckerAtTheEnginesPlaceholderSize()
+    public void Missing_art_becomes_the_checker_at_the_engines_placeholder_size()
     {
         using var baked = Baker().Bake([new ArtUse(Gone, 1f, false)], pixelsPerUnit: 50f);
 
@@ -92,7 +92,7 @@ public sealed class ArtBakerTests : IDisposable
     }
 
     [Fact]
-    public void TheSameArtAtTheSameScaleComesBackFromTheCacheWithTheSamePixels()
+    public void The_same_art_at_the_same_scale_comes_back_from_the_cache_with_the_same_pixels()
     {
         var cache = Cache();
         using var drawn = Baker(cache).Bake([new ArtUse(Box, 1f, false), new ArtUse(Strip, 1f, true)], pixelsPerUnit: 80f);
@@ -113,7 +113,7 @@ public sealed class ArtBakerTests : IDisposable
     [Theory]
     [InlineData("edited art", 80f)]
     [InlineData("another scale", 81f)]
-    public void ChangedArtOrAnotherScaleIsDrawnAnew(string change, float pixelsPerUnit)
+    public void Changed_art_or_another_scale_is_drawn_anew(string change, float pixelsPerUnit)
     {
         var cache = Cache();
         Baker(cache).Bake([new ArtUse(Box, 1f, false)], pixelsPerUnit: 80f).Dispose();
@@ -130,7 +130,7 @@ public sealed class ArtBakerTests : IDisposable
     }
 
     [Fact]
-    public void ACacheThatCannotBeWrittenIsReportedOnceAndTheArtIsStillDrawn()
+    public void A_cache_that_cannot_be_written_is_reported_once_and_the_art_is_still_drawn()
     {
         // A file where the cache folder should be.
         File.WriteAllText(CacheFolder, "not a folder");

@@ -44,7 +44,7 @@ public sealed class ArtPreparerTests : IDisposable
     }
 
     [Fact]
-    public void ALevelThatBranchesInCodeHasBothWaysPrepared()
+    public void A_level_that_branches_in_code_has_both_ways_prepared()
     {
         // The bun dough level: the burger line's oven is the next scene but one, the pizza line's
         // rolling pin lies far beyond the table's look-ahead.
@@ -57,7 +57,7 @@ public sealed class ArtPreparerTests : IDisposable
     }
 
     [Fact]
-    public void TheDeveloperScenesAfterTheRideAreNeverPrepared()
+    public void The_developer_scenes_after_the_ride_are_never_prepared()
     {
         // They follow the ride in the table; one of them shows missing art on purpose, which a
         // player's log must never hear of.
@@ -71,7 +71,7 @@ public sealed class ArtPreparerTests : IDisposable
     }
 
     [Fact]
-    public void AfterTheMenuTheSelectionsArtIsInTheCacheBeforeTheChildGetsThere()
+    public void After_the_menu_the_selections_art_is_in_the_cache_before_the_child_gets_there()
     {
         var cache = new ArtCache(folder.Path, log.Log);
         var menu = GameHost();

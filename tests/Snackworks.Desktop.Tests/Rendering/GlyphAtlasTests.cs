@@ -11,7 +11,7 @@ public sealed unsafe class GlyphAtlasTests
     private static readonly (int Width, int Height)[] Sizes = [(40, 90), (12, 0), (70, 60), (30, 112), (90, 20), (0, 0), (55, 80), (8, 8), (64, 64), (25, 100)];
 
     [Fact]
-    public void EveryGlyphHasItsOwnPaddedCellInsideTheAtlasWithItsPixelsInTheAlpha()
+    public void Every_glyph_has_its_own_padded_cell_inside_the_atlas_with_its_pixels_in_the_alpha()
     {
         var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(Sizes.Length * sizeof(GlyphInfo)));
         for (var i = 0; i < Sizes.Length; i++)

@@ -11,7 +11,7 @@ namespace Snackworks.Desktop.Tests.Rendering;
 public sealed class GlyphSetTests
 {
     [Fact]
-    public void EveryTextTheSceneFilesShowHasItsGlyphs()
+    public void Every_text_the_scene_files_show_has_its_glyphs()
     {
         var host = SnackworksGame.Headless(RepoPaths.Content);
         var texts = new List<(string Where, string Text)>();

@@ -30,7 +30,7 @@ public sealed class TextLayoutCacheTests
     private static string[] Texts(TextLines lines) => [.. Enumerable.Range(0, lines.Count).Select(i => lines[i].Text)];
 
     [Fact]
-    public void ATextIsWrappedAsTheLayoutRulesSayWithEachLineMeasuredAndReadyToDraw()
+    public void A_text_is_wrapped_as_the_layout_rules_say_with_each_line_measured_and_ready_to_draw()
     {
         var lines = cache.Wrapped(Glyphs, "Crème brûlée at the till\nthen home", 10f, 0f, 10f);
 
@@ -45,7 +45,7 @@ public sealed class TextLayoutCacheTests
     }
 
     [Fact]
-    public void ANoBreakSpaceKeepsItsWordsOnOneLineAndIsDrawnAsASpace()
+    public void A_no_break_space_keeps_its_words_on_one_line_and_is_drawn_as_a_space()
     {
         var lines = cache.Wrapped(Glyphs, "Quitter le jeu\u00A0?", 10f, 0f, 10f);
 
@@ -54,7 +54,7 @@ public sealed class TextLayoutCacheTests
     }
 
     [Fact]
-    public void AnUnchangedTextIsLaidOutOnceHoweverManyFramesItIsDrawn()
+    public void An_unchanged_text_is_laid_out_once_however_many_frames_it_is_drawn()
     {
         var first = cache.Wrapped(Glyphs, Notice, 10f, 1f, 10f);
         var measures = measured.Count;
@@ -83,7 +83,7 @@ public sealed class TextLayoutCacheTests
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void AWrappingTextIsLaidOutAgainWhenWhatItsLinesDependOnChanges(string change, string text, float pixels, float spacing, float wrap, Font font)
+    public void A_wrapping_text_is_laid_out_again_when_what_its_lines_depend_on_changes(string change, string text, float pixels, float spacing, float wrap, Font font)
     {
         var before = cache.Wrapped(Glyphs, Notice, 10f, 1f, 10f);
 
@@ -95,7 +95,7 @@ public sealed class TextLayoutCacheTests
     }
 
     [Fact]
-    public void ATextThatDoesNotWrapKeepsItsLinesAtANewSizeAndIsOnlyMeasuredAgain()
+    public void A_text_that_does_not_wrap_keeps_its_lines_at_a_new_size_and_is_only_measured_again()
     {
         // A word popping in: its size changes every frame, its lines never do.
         var lines = cache.Wrapped(Glyphs, "Zorvi\nPelk", 10f, 0f, 0f);
@@ -116,7 +116,7 @@ public sealed class TextLayoutCacheTests
     }
 
     [Fact]
-    public void TextsNoLongerDrawnAreLetGoWhileTheOnesStillDrawnStay()
+    public void Texts_no_longer_drawn_are_let_go_while_the_ones_still_drawn_stay()
     {
         var kept = cache.Wrapped(Glyphs, "Play", 10f, 0f, 0f);
         var wide = cache.Wrapped(Glyphs, Notice, 10f, 0f, 20f);

@@ -21,7 +21,7 @@ public sealed class HostileFileTests : IClassFixture<ProgramCopy>, IDisposable
     public void Dispose() => data.Dispose();
 
     [SkippableFact]
-    public void ALoopingSoundCutShortAfterItsHeaderStaysSilentAndTheMixingPlaysOn()
+    public void A_looping_sound_cut_short_after_its_header_stays_silent_and_the_mixing_plays_on()
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "LD_PRELOAD is Linux's");
         var library = NullAudio.Library(out var why);
@@ -46,7 +46,7 @@ public sealed class HostileFileTests : IClassFixture<ProgramCopy>, IDisposable
     [SkippableTheory]
     [InlineData("a relative HOME", "home")]
     [InlineData("an empty HOME", "")]
-    public void WithoutAUsableHomeNothingIsWrittenUnderTheWorkingFolderAndThatIsSaidOnce(string what, string home)
+    public void Without_a_usable_home_nothing_is_written_under_the_working_folder_and_that_is_said_once(string what, string home)
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "the XDG folders are Linux's");
         var working = Path.Combine(data.Path, "working");
@@ -67,7 +67,7 @@ public sealed class HostileFileTests : IClassFixture<ProgramCopy>, IDisposable
     }
 
     [SkippableFact]
-    public void ABrokenSceneFileMetDuringPlayShowsTheComingSoonCardAndNamesItsLine()
+    public void A_broken_scene_file_met_during_play_shows_the_coming_soon_card_and_names_its_line()
     {
         var file = Path.Combine(copy.Scenes, "3Market.yaml");
         const string line = "          billController: ControllerBill";
@@ -89,7 +89,7 @@ public sealed class HostileFileTests : IClassFixture<ProgramCopy>, IDisposable
     }
 
     [SkippableFact]
-    public void ACacheFolderLeftOverItsLimitsIsTrimmedAtTheStart()
+    public void A_cache_folder_left_over_its_limits_is_trimmed_at_the_start()
     {
         var cacheHome = Path.Combine(data.Path, "cache-home");
         var cache = Path.Combine(cacheHome, "snackworks");

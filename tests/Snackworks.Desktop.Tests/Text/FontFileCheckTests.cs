@@ -71,7 +71,7 @@ public sealed class FontFileCheckTests
     }
 
     [Fact]
-    public void TheShippedFontAndTheFontsOfThisMachineAreSound()
+    public void The_shipped_font_and_the_fonts_of_this_machine_are_sound()
     {
         var installed = Directory.Exists("/usr/share/fonts") ? Directory.EnumerateFiles("/usr/share/fonts", "*.ttf", SearchOption.AllDirectories) : [];
         foreach (var file in installed.Prepend(ShippedFontFile()))
@@ -82,7 +82,7 @@ public sealed class FontFileCheckTests
 
     [Theory]
     [MemberData(nameof(Damages))]
-    public void ADamagedFontFileIsRefusedWithWhatIsWrong(string damage)
+    public void A_damaged_font_file_is_refused_with_what_is_wrong(string damage)
     {
         var font = Damage(File.ReadAllBytes(ShippedFontFile()), damage);
 

@@ -33,7 +33,7 @@ public sealed class ShippedFontWindowTests : IClassFixture<ProgramCopy>, IDispos
 
     [SkippableTheory]
     [MemberData(nameof(Damages))]
-    public void TheGamePlaysOnWithTheBuiltInFontAndOneWarning(string damage, string said)
+    public void The_game_plays_on_with_the_built_in_font_and_one_warning(string damage, string said)
     {
         var font = Path.Combine(copy.Content, ShippedFont.RelativePath);
         if (damage == "gone")

@@ -23,7 +23,7 @@ public sealed class NullAudioTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [SkippableFact]
-    public void OnlyTheSoundLibrariesAreRefused()
+    public void Only_the_sound_libraries_are_refused()
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "LD_PRELOAD is Linux's");
         var library = NullAudio.Library(out var why);

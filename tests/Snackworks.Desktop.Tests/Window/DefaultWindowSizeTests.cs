@@ -29,7 +29,7 @@ public sealed class DefaultWindowSizeTests : IDisposable
     [SkippableTheory]
     [InlineData("3840x2160", 2560, 1440)]
     [InlineData("1280x720", 853, 480)]
-    public void TheWindowOpensFittedToTheScreenItIsOn(string screen, int width, int height)
+    public void The_window_opens_fitted_to_the_screen_it_is_on(string screen, int width, int height)
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "virtual displays are X11's");
         using var display = VirtualDisplay.Start(out var why, screen);

@@ -50,7 +50,7 @@ public sealed class FramePacerTests
     }
 
     [Fact]
-    public void AStallStartsAFreshPaceInsteadOfABurstOfCatchingUp()
+    public void A_stall_starts_a_fresh_pace_instead_of_a_burst_of_catching_up()
     {
         var time = new FakeTime();
         var pacer = new FramePacer(() => time.Now, time.Sleep);
@@ -67,7 +67,7 @@ public sealed class FramePacerTests
     }
 
     [Fact]
-    public void UncappedFramesNeverWaitAndPacingResumesCleanlyAfterwards()
+    public void Uncapped_frames_never_wait_and_pacing_resumes_cleanly_afterwards()
     {
         var time = new FakeTime();
         var pacer = new FramePacer(() => time.Now, time.Sleep);

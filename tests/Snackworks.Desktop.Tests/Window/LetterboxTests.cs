@@ -25,7 +25,7 @@ public sealed class LetterboxTests
     }
 
     [Fact]
-    public void APointerMappedThroughTheLetterboxReachesTheWorldPointDrawnThere()
+    public void A_pointer_mapped_through_the_letterbox_reaches_the_world_point_drawn_there()
     {
         using var content = new TempContent(withRealArtAndSounds: false).Scene("S", """
             objects:

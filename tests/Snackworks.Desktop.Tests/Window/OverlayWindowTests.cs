@@ -37,7 +37,7 @@ public sealed class OverlayWindowTests : IDisposable
     }
 
     [SkippableFact]
-    public void TheBannerIsAPaleStripAtTheTopOfTheGameViewLabelledAsATestAdvert()
+    public void The_banner_is_a_pale_strip_at_the_top_of_the_game_view_labelled_as_a_test_advert()
     {
         var screen = Show("banner");
         var strip = PlatformOverlay.BannerHeight * 720;
@@ -54,7 +54,7 @@ public sealed class OverlayWindowTests : IDisposable
     [SkippableTheory]
     [InlineData("interstitial", true)]
     [InlineData("rewarded", false)]
-    public void AFullWindowAdvertIsACalmCoverWithALargeCloseButtonUsableAtOnceOnlyForTheInterstitial(string overlay, bool closeable)
+    public void A_full_window_advert_is_a_calm_cover_with_a_large_close_button_usable_at_once_only_for_the_interstitial(string overlay, bool closeable)
     {
         var screen = Show(overlay);
         var close = InterstitialScreen.CloseRect;
@@ -82,7 +82,7 @@ public sealed class OverlayWindowTests : IDisposable
     [InlineData("rate", 0.26, 0.5, "the panel")]
     [InlineData("rate", 0.3, 0.665, "the Rate now button")]
     [InlineData("gate", 0.34, 0.415, "the 1 key")]
-    public void ADialogSitsInTheGameViewOfATallWindowOverTheDimmedGame(string overlay, double x, double y, string what)
+    public void A_dialog_sits_in_the_game_view_of_a_tall_window_over_the_dimmed_game(string overlay, double x, double y, string what)
     {
         var screen = Show(overlay, "--size", "720x1000");
         // The game view: 720x405, centred.

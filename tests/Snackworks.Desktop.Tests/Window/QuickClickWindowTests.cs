@@ -12,7 +12,7 @@ public sealed class QuickClickWindowTests
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     [SkippableFact]
-    public void AZeroLengthClickOnPlayOpensTheSelection()
+    public void A_zero_length_click_on_play_opens_the_selection()
     {
         Skip.IfNot(OperatingSystem.IsLinux() && FakeClick.Available, "clicks are sent through the X test extension");
         // A display of its own: the window must have the focus (and the full frame rate) to be clicked.

@@ -10,7 +10,7 @@ public sealed class ScreenshotKeyWindowTests
     [SkippableTheory]
     [InlineData("the usual temporary folder", null)]
     [InlineData("a temporary folder that does not exist", "/nonexistent/snackworks-tmp")]
-    public void F12NeverSavesAScreenshotIntoTheWorkingFolder(string what, string? temporary)
+    public void F12_never_saves_a_screenshot_into_the_working_folder(string what, string? temporary)
     {
         Skip.IfNot(OperatingSystem.IsLinux() && FakeKey.Available && FakeClick.Available, "keys are sent through the X test extension");
         // A display of its own: the key goes to the window under the pointer.

@@ -58,7 +58,7 @@ public sealed class StartupWindowTests : IDisposable
     }
 
     [SkippableFact]
-    public void AWarmStartDrawsFromTheCacheWhatTheFirstStartRasterised()
+    public void A_warm_start_draws_from_the_cache_what_the_first_start_rasterised()
     {
         var (cold, coldRun) = Start("cold");
         var (warm, warmRun) = Start("warm");
@@ -71,7 +71,7 @@ public sealed class StartupWindowTests : IDisposable
     [SkippableTheory]
     [InlineData("cut short", false)]
     [InlineData("a pixel changed", true)]
-    public void ADamagedEntryIsReportedAndDrawnAgainAndTheGamePlaysOn(string damage, bool foundOnTheWayToTheCard)
+    public void A_damaged_entry_is_reported_and_drawn_again_and_the_game_plays_on(string damage, bool foundOnTheWayToTheCard)
     {
         var (cold, coldRun) = Start("cold");
         var entry = Entry(coldRun);
@@ -97,7 +97,7 @@ public sealed class StartupWindowTests : IDisposable
     }
 
     [SkippableFact]
-    public void TheReportTellsTheFirstFrameAtOnceAndTheFrameTimesAndPeakMemoryAtTheEnd()
+    public void The_report_tells_the_first_frame_at_once_and_the_frame_times_and_peak_memory_at_the_end()
     {
         var run = WindowRun.Start(["--bench-sprites", "50", "--frames", "30", "--no-vsync", "--mute", "--report"]);
 

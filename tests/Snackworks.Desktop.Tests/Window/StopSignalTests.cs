@@ -15,7 +15,7 @@ public sealed class StopSignalTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [SkippableFact]
-    public void SigtermWritesTheReportTheLastScreenshotAndTheLastPictureOfTheAutoplay()
+    public void Sigterm_writes_the_report_the_last_screenshot_and_the_last_picture_of_the_autoplay()
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "SIGTERM is sent with kill");
         var shot = Path.Combine(folder.Path, "last.png");
@@ -39,7 +39,7 @@ public sealed class StopSignalTests : IDisposable
     }
 
     [SkippableFact]
-    public void SigtermDuringTheStartEndsTheGameAfterItsFirstFrameWithItsScreenshotAndReport()
+    public void Sigterm_during_the_start_ends_the_game_after_its_first_frame_with_its_screenshot_and_report()
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "SIGTERM is sent with kill");
         var shot = Path.Combine(folder.Path, "last.png");

@@ -26,7 +26,7 @@ public sealed class TapWindowTests
     [SkippableTheory]
     [InlineData(true)]
     [InlineData(false)]
-    public void EveryTapReachesItsPadOnce(bool buttonEvents)
+    public void Every_tap_reaches_its_pad_once(bool buttonEvents)
     {
         Skip.IfNot(OperatingSystem.IsLinux() && FakeClick.Available, "clicks are sent through the X test extension");
         // A display of its own: the window must have the focus (and the full frame rate) to be clicked.

@@ -7,7 +7,7 @@ namespace Snackworks.Desktop.Tests.Window;
 public sealed class WindowIconTests
 {
     [Fact]
-    public void TheIconIsTheGamesOwnArtOpaqueInTheMiddleAndClearInTheCorners()
+    public void The_icon_is_the_games_own_art_opaque_in_the_middle_and_clear_in_the_corners()
     {
         var art = new SvgRasteriser(new LogCapture().Log).Rasterise(WindowIcon.PathIn(Repository.Content), WindowIcon.Side, WindowIcon.Side);
         Assert.False(art.IsPlaceholder);
@@ -20,7 +20,7 @@ public sealed class WindowIconTests
     [InlineData("kept whole", false)]
     [InlineData("a pixel changed", true)]
     [InlineData("cut short", true)]
-    public void ALaterStartReadsTheKeptIconAndADamagedOneIsDrawnAgain(string damage, bool drawnAgain)
+    public void A_later_start_reads_the_kept_icon_and_a_damaged_one_is_drawn_again(string damage, bool drawnAgain)
     {
         using var cache = new TempFolder();
         var log = new LogCapture();

@@ -27,7 +27,7 @@ public sealed class WindowStartTests : IDisposable
 
     [SkippableTheory]
     [MemberData(nameof(Starts))]
-    public void TheStartEndsWithTheGamesOwnLineOrPlaysAndLeavesNothingBehind(string start, string? glVersion, bool removeWorkingFolder, int exitCode, string? named)
+    public void The_start_ends_with_the_games_own_line_or_plays_and_leaves_nothing_behind(string start, string? glVersion, bool removeWorkingFolder, int exitCode, string? named)
     {
         Directory.CreateDirectory(Temp);
         var work = Directory.CreateDirectory(Path.Combine(folder.Path, "work")).FullName;
@@ -61,7 +61,7 @@ public sealed class WindowStartTests : IDisposable
 
     /// <summary>Each run here gets a display started for it alone, as a machine's first start after boot has.</summary>
     [SkippableFact]
-    public void TheGameStartsOnADisplayStartedJustBeforeIt()
+    public void The_game_starts_on_a_display_started_just_before_it()
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "virtual displays are X11's");
         using var display = VirtualDisplay.Start(out var why);

@@ -33,7 +33,7 @@ public sealed class WindowStartWatchTests
 
     [Theory]
     [MemberData(nameof(Warnings))]
-    public void AWarningThatLeavesNoUsableWindowEndsTheStartWithItsLine(string[] warnings, string? expected)
+    public void A_warning_that_leaves_no_usable_window_ends_the_start_with_its_line(string[] warnings, string? expected)
     {
         var watch = WindowStartWatch.Reading();
         var problems = warnings.Select(watch.ProblemIn).ToList();
@@ -43,7 +43,7 @@ public sealed class WindowStartWatchTests
     }
 
     [Fact]
-    public void TheWatchActsOnlyWhileTheWindowOpensAndOnce()
+    public void The_watch_acts_only_while_the_window_opens_and_once()
     {
         var heard = new List<string>();
         const string Fatal = "GLAD: Cannot load OpenGL extensions";

@@ -42,7 +42,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [SkippableFact]
-    public void TheTestSceneIsDrawnWhereItsObjectsAre()
+    public void The_test_scene_is_drawn_where_its_objects_are()
     {
         var (screen, run) = Show();
         (double, double) P(double x, double y) => At(1280, 720, x, y);
@@ -72,7 +72,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [SkippableFact]
-    public void TextIsDrawnWithTheRoundedFont()
+    public void Text_is_drawn_with_the_rounded_font()
     {
         var (screen, run) = Show("--log-level", "debug");
         var (left, top) = At(1280, 720, -2.6, -1.1);
@@ -85,7 +85,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [SkippableFact]
-    public void MissingArtShowsTheCheckerAndIsNamedInTheLog()
+    public void Missing_art_shows_the_checker_and_is_named_in_the_log()
     {
         var (screen, run) = Show();
         var (x, y) = At(1280, 720, -2.75, -0.2);
@@ -100,7 +100,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [SkippableFact]
-    public void ATallerWindowGetsCalmBarsAboveAndBelowTheView()
+    public void A_taller_window_gets_calm_bars_above_and_below_the_view()
     {
         var (screen, _) = Show("--size", "720x1000");
         (double, double) P(double x, double y) => At(720, 1000, x, y);
@@ -117,7 +117,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [SkippableFact]
-    public void ASceneThatFramesItselfNarrowerHasItsBarsInItsOwnBackground()
+    public void A_scene_that_frames_itself_narrower_has_its_bars_in_its_own_background()
     {
         // The ride frames its road at 3:2: in a 16:9 window the sides are the scene's grass, not dark.
         var shot = Path.Combine(folder.Path, "ride.png");
@@ -131,7 +131,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [SkippableFact]
-    public void WithTheSoundLibrariesHiddenTheNullDeviceOpensAndNoWarningIsGiven()
+    public void With_the_sound_libraries_hidden_the_null_device_opens_and_no_warning_is_given()
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "LD_PRELOAD is Linux's");
         var library = NullAudio.Library(out var why);
@@ -149,7 +149,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [SkippableFact]
-    public void AGameStartedWithoutSoundSaysNothingOfTheSoundDevice()
+    public void A_game_started_without_sound_says_nothing_of_the_sound_device()
     {
         var shot = Path.Combine(folder.Path, "shot.png");
 
@@ -160,7 +160,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [SkippableFact]
-    public void WithoutASoundDeviceTheGameSaysSoOnceAndPlaysOn()
+    public void Without_a_sound_device_the_game_says_so_once_and_plays_on()
     {
         var shot = Path.Combine(folder.Path, "shot.png");
 
@@ -173,7 +173,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [SkippableFact]
-    public void AWindowAskedLargerThanAnyScreenOpensNoLargerThanTheScreenAndSaysSo()
+    public void A_window_asked_larger_than_any_screen_opens_no_larger_than_the_screen_and_says_so()
     {
         var shot = Path.Combine(folder.Path, "huge.png");
 
