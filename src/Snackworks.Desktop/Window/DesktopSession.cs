@@ -14,6 +14,7 @@ using Snackworks.Engine.Rendering;
 using Snackworks.Engine.Scene;
 using Snackworks.Engine.SceneFiles;
 using Snackworks.Engine.Sprites;
+using Snackworks.Game.Frame;
 using Snackworks.Platform.Ads;
 
 namespace Snackworks.Desktop.Window;
@@ -86,8 +87,16 @@ public sealed class DesktopSession(
     public int Run()
     {
         world.Scenes.SceneLoaded += _ => sceneChanged = true;
-        world.Focus.ScanSeconds = options.SwitchScan ?? (options.Autoplay && options.Input == AutoplayInput.Switch ? AutoplayInputs.ScanSeconds : 0f);
-        world.Pointer.TapToCarry = options.TapToCarry || (options.Autoplay && options.Input == AutoplayInput.TapCarry);
+        if (options.Autoplay)
+        {
+            // The autoplay plays with the input it was asked for, whatever a grown-up chose in the corner.
+            world.Focus.ScanSeconds = options.SwitchScan ?? (options.Input == AutoplayInput.Switch ? AutoplayInputs.ScanSeconds : 0f);
+            world.Pointer.TapToCarry = options.TapToCarry || options.Input == AutoplayInput.TapCarry;
+        }
+        else
+        {
+            AccessSettings.Apply(world, options.SwitchScan, options.TapToCarry);
+        }
         windowFullScreen = window.IsFullScreen;
         world.Screen.FullScreen = windowFullScreen;
         window.KeptInBackground = options.Background;
@@ -269,7 +278,8 @@ public sealed class DesktopSession(
     /// <summary>The pointer (not with one switch, where every button is the switch), then the keys and pads.</summary>
     private void FeedInput(in Viewport viewport, PlatformOverlay? overlay)
     {
-        var oneSwitch = options.SwitchScan is not null;
+        // The corner can turn the scan on or off while the game runs; the autoplay's own switch feeds itself.
+        var oneSwitch = options.SwitchScan is not null || (!options.Autoplay && world.Focus.Scanning);
         if (oneSwitch)
         {
             world.Input.SetBack(DesktopInput.BackHeld());

@@ -23,6 +23,12 @@ public static class StoredKeys
     /// <summary>1 = sound effects and voices on, 0 = off; absent = on.</summary>
     public const string Sounds = "Sounds";
 
+    /// <summary>The one-switch scan step in whole seconds, 1 to 4; 0 or absent = off.</summary>
+    public const string SwitchScan = "SwitchScan";
+
+    /// <summary>1 = tap an item, then its place, to carry it; 0 or absent = off.</summary>
+    public const string TapCarry = "TapCarry";
+
     public const int LinesLocked = 1;
     public const int LinesUnlocked = 2;
     public const int PolicyAcknowledged = 100;
@@ -38,6 +44,15 @@ public static class StoredKeys
     /// later version's louder choice) on.
     /// </summary>
     public static bool SwitchOn(KeyValueStore store, string key) => !store.HasKey(key) || store.GetInt(key) > 0;
+
+    /// <summary>
+    /// The stored scan step as its nearest meaning: below 0 (a typo) is off, above 4 (a later
+    /// version's slower step) the slowest step there is.
+    /// </summary>
+    public static int ScanSecondsOf(KeyValueStore store) => Math.Clamp(store.GetInt(SwitchScan), 0, AccessSettings.MaxScanSeconds);
+
+    /// <summary>Tap-to-carry as its nearest meaning: absent or 0 and below off, 1 and above on.</summary>
+    public static bool TapCarryOn(KeyValueStore store) => store.GetInt(TapCarry) > 0;
 
     /// <summary>Only 100 is an acknowledged notice: any other value shows it again, and its OK stores 100.</summary>
     public static bool PolicyAcknowledgedIn(KeyValueStore store) => store.GetInt(PolicyOff) == PolicyAcknowledged;
