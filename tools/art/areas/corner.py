@@ -97,6 +97,31 @@ def corner_reset(s):
     s.add(poly([(x0 + 10, y0 - 12), (x0 + 4, y0 + 10), (x0 - 14, y0 - 2)], fill=WHITE))
 
 
+@sprite("corner/switch_scan", 110, 110)
+def corner_switch_scan(s):
+    # One big round switch, and the scan's arrow going round it step by step.
+    cx, cy = corner_icon(s, "#4FC1B0", "#2A8A7C", "#9BE3D8")
+    s.add(circle(cx, cy, 13, fill=WHITE))
+    s.add(circle(cx, cy, 6, fill="#2A8A7C"))
+    r = 25
+    a0, a1 = math.radians(-150), math.radians(120)
+    x0, y0 = cx + r * math.cos(a0), cy + r * math.sin(a0)
+    x1, y1 = cx + r * math.cos(a1), cy + r * math.sin(a1)
+    s.add(path(f"M{P((x0, y0))} A{fmt(r)},{fmt(r)} 0 1 1 {P((x1, y1))}", **line_st(WHITE, 6)))
+    s.add(poly([(x1 - 11, y1 - 3), (x1 + 5, y1 - 9), (x1 + 1, y1 + 9)], fill=WHITE))
+
+
+@sprite("corner/tap_carry", 110, 110)
+def corner_tap_carry(s):
+    # A tap on the item, then a tap on its place: two rings joined by a hop.
+    cx, cy = corner_icon(s, "#F07A6A", "#B8483A", "#FFB8AC")
+    s.add(circle(cx - 18, cy + 12, 10, fill=WHITE))
+    s.add(circle(cx - 18, cy + 12, 16, fill="none", stroke=WHITE, stroke_width=3, opacity=0.8))
+    s.add(rect(cx + 10, cy + 4, 20, 16, 4, fill="none", stroke=WHITE, stroke_width=4))
+    s.add(path(f"M{P((cx - 14, cy - 6))} Q{P((cx + 2, cy - 30), (cx + 20, cy - 4))}", **line_st(WHITE, 5)))
+    s.add(poly([(cx + 13, cy - 8), (cx + 25, cy - 10), (cx + 21, cy + 2)], fill=WHITE))
+
+
 def corner_switch(s, on):
     w, h = 150, 80
     col, dark = (GREEN, GREEN_D) if on else (GREY, GREY_D)
