@@ -11,10 +11,14 @@ internal static class CornerTexts
     public const string AdsNo = "corner.ads_no";
     public const string AdsNotYet = "corner.ads_not_yet";
     public const string ResetDone = "corner.reset_done";
+    public const string ScanStepPrefix = "corner.scan_";
     public const string Version = "about.version";
     public const string LogFile = "about.log";
     public const string NoLogFile = "about.no_log";
     public const string Notices = "about.notices";
+
+    /// <summary>The one-switch scan step's words, "1 s" to "4 s".</summary>
+    public static string ScanStep(int seconds) => ScanStepPrefix + seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The game's own version, without the build's commit suffix.</summary>
     public static string GameVersion()

@@ -7,8 +7,8 @@ using Snackworks.Platform.RatePopup;
 namespace Snackworks.Game.Screens;
 
 /// <summary>
-/// The grown-ups' corner, behind the grown-ups' gate from the menu's shield: music, sound effects
-/// and full screen switches, the ads answer, reset progress (after a plainly worded confirmation),
+/// The grown-ups' corner, behind the grown-ups' gate from the menu's shield: music, sound effects,
+/// full screen, one-switch scan (off or a step of 1 to 4 seconds) and tap-to-carry switches, the ads answer, reset progress (after a plainly worded confirmation),
 /// the privacy text, an "about" page and the language (<see cref="LanguagePage"/>). Every switch is kept in the settings store (full screen by
 /// the window, as F11 keeps it). The back key leaves a page, then the corner.
 /// </summary>
@@ -26,6 +26,10 @@ public sealed class GrownUpsCorner : Behaviour
     public const string MusicState = "MusicState";
     public const string SoundsState = "SoundsState";
     public const string FullScreenState = "FullScreenState";
+    public const string SwitchScanSwitch = "SwitchScanSwitch";
+    public const string SwitchScanState = "SwitchScanState";
+    public const string TapCarrySwitch = "TapCarrySwitch";
+    public const string TapCarryState = "TapCarryState";
     public const string AdsState = "AdsState";
     public const string Note = "CornerNote";
     public const string AboutVersion = "AboutVersion";
@@ -131,6 +135,21 @@ public sealed class GrownUpsCorner : Behaviour
         Refresh();
     }
 
+    /// <summary>Steps the one-switch scan: off, 1 s, 2 s, 3 s, 4 s, off again. It scans from this very press.</summary>
+    public void SwitchScanTile()
+    {
+        AccessSettings.SetScan(World, AccessSettings.NextScanStep(World));
+        Click();
+        Refresh();
+    }
+
+    public void TapCarryTile()
+    {
+        AccessSettings.SetTapCarry(World, !World.Pointer.TapToCarry);
+        Click();
+        Refresh();
+    }
+
     /// <summary>The ads question again (the gate was passed on the way in); its answer brings the corner back.</summary>
     public void AdsTile()
     {
@@ -215,11 +234,17 @@ public sealed class GrownUpsCorner : Behaviour
         ShowSwitch(MusicSwitch, MusicState, World.Mix.MusicOn);
         ShowSwitch(SoundsSwitch, SoundsState, World.Mix.EffectsOn);
         ShowSwitch(FullScreenSwitch, FullScreenState, _shownFullScreen);
+        var scan = AccessSettings.ScanStep(World);
+        ShowSwitch(SwitchScanSwitch, SwitchScanState, scan > 0, scan > 0 ? CornerTexts.ScanStep(scan) : CornerTexts.Off);
+        ShowSwitch(TapCarrySwitch, TapCarryState, World.Pointer.TapToCarry);
         Words(AdsState, !World.Store.HasKey(StoredKeys.ConsentSet) ? CornerTexts.AdsNotYet
             : World.Store.GetInt(StoredKeys.ConsentSet) == ConcentAndPolicy.Accepted ? CornerTexts.AdsYes : CornerTexts.AdsNo);
     }
 
-    private void ShowSwitch(string switchName, string stateName, bool on)
+    private void ShowSwitch(string switchName, string stateName, bool on) =>
+        ShowSwitch(switchName, stateName, on, on ? CornerTexts.On : CornerTexts.Off);
+
+    private void ShowSwitch(string switchName, string stateName, bool on, string stateKey)
     {
         var sprite = FindRequired(switchName).RequireComponent<SpriteRenderer>();
         var wanted = on ? SwitchOnSprite : SwitchOffSprite;
@@ -228,7 +253,7 @@ public sealed class GrownUpsCorner : Behaviour
             sprite.SetSprite(wanted);
         }
 
-        Words(stateName, on ? CornerTexts.On : CornerTexts.Off);
+        Words(stateName, stateKey);
     }
 
     private TextMesh Text(string name) => FindRequired(name).RequireComponent<TextMesh>();

@@ -117,7 +117,8 @@ public sealed unsafe class TextFitTests
         {
             for (var around = obj.Parent; around is not null; around = around.Parent)
             {
-                var under = sprites.Where(s => s.Sprite.SortingOrder < order && s.Rect.Contains(at) && s.Object != obj && IsWithin(s.Object, around))
+                var under = sprites.Where(s => s.Sprite.SortingOrder < order && s.Rect.Contains(at) && s.Object != obj && IsWithin(s.Object, around)
+                        && !OnAnotherPage(s.Object, obj, around))
                     .OrderByDescending(s => s.Sprite.SortingOrder).ToList();
                 if (under.Count > 0)
                 {
@@ -186,6 +187,19 @@ public sealed unsafe class TextFitTests
                 yield return $"{scene}: {key} ({code}) runs into {other.Key}: {rect} and {other.Rect}";
             }
         }
+    }
+
+    /// <summary>A sprite on a hidden page the text is not on (the corner's pages share one card, one at a time).</summary>
+    private static bool OnAnotherPage(GameObject sprite, GameObject text, GameObject around)
+    {
+        for (var o = sprite; o is not null && o != around; o = o.Parent)
+        {
+            if (!o.ActiveSelf && !IsWithin(text, o))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private static string Name(TextMesh text) => text.Key.Length > 0 ? text.Key : $"'{text.Text}'";
