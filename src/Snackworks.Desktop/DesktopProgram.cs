@@ -71,7 +71,8 @@ public static class DesktopProgram
             size = largest;
         }
         var expected = Letterbox.Fit(size.Width, size.Height, Camera.DefaultAspect);
-        var cache = new ArtCache(cacheFolder, log);
+        // Behind the player's own cache, the art a first start needs, drawn when the game was made.
+        var cache = new ArtCache(cacheFolder, log) { Shipped = FirstStartArt.FolderIn(content) };
         var early = EarlyStart.Begin(content, scene, options, log, cache, expected);
         if (!IsKnownScene(scene.Result))
         {

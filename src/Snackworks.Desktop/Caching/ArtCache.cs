@@ -17,6 +17,10 @@ namespace Snackworks.Desktop.Caching;
 /// goes to the graphics card. A damaged, cut short or unknown entry is deleted and its art drawn
 /// again: the cache can only ever cost time. The
 /// least recently used entries go once there are too many or they take too much room.
+/// Behind the player's own folder there may be a folder of entries that came with the game
+/// (<see cref="Shipped"/>): read in the same way, but never written, pruned, touched or deleted;
+/// one that turns out damaged is said once and then passed over, so its art is drawn into the
+/// player's folder like any other miss.
 /// </summary>
 public sealed class ArtCache(string folder, DesktopLog log, int maxEntries = ArtCache.DefaultMaxEntries, long maxBytes = ArtCache.DefaultMaxBytes)
 {
@@ -40,19 +44,61 @@ public sealed class ArtCache(string folder, DesktopLog log, int maxEntries = Art
 
     private readonly Lock gate = new();
     private readonly List<Task> saves = [];
+    // Shipped entries found damaged in this run: passed over from then on.
+    private readonly HashSet<ulong> refused = [];
     private bool unwritable;
 
     public string Folder { get; } = folder;
 
-    public string PathOf(ulong key) => Path.Combine(Folder, Prefix + key.ToString("x16", CultureInfo.InvariantCulture) + Extension);
+    /// <summary>A read-only folder of entries that came with the game, read after <see cref="Folder"/>; null or missing for none.</summary>
+    public string? Shipped { get; init; }
 
-    /// <summary>Whether an entry for <paramref name="key"/> is there (it is checked only when it is read).</summary>
-    public bool Contains(ulong key) => File.Exists(PathOf(key));
+    public string PathOf(ulong key) => PathIn(Folder, key);
 
-    /// <summary>The entry for <paramref name="key"/>, its pixels still on disk; null when there is none or it was damaged (it is then deleted).</summary>
-    public BakedArt? TryLoad(ulong key)
+    /// <summary>The name an entry for <paramref name="key"/> has in any cache folder.</summary>
+    public static string FileNameOf(ulong key) => Prefix + key.ToString("x16", CultureInfo.InvariantCulture) + Extension;
+
+    /// <summary>
+    /// Whether an entry for <paramref name="key"/> is there: the player's own (checked only when it is
+    /// read), or a shipped one whose index reads (a damaged one is then drawn ahead like a missing one).
+    /// </summary>
+    public bool Contains(ulong key)
     {
-        var path = PathOf(key);
+        if (File.Exists(PathOf(key)))
+        {
+            return true;
+        }
+        if (ShippedPathOf(key) is not { } shipped || !File.Exists(shipped))
+        {
+            return false;
+        }
+        using var entry = TryLoad(shipped, key, shipped: true);
+        return entry is not null;
+    }
+
+    /// <summary>
+    /// The entry for <paramref name="key"/>, its pixels still on disk: the player's own, else a shipped
+    /// one; null when there is none or it was damaged (the player's own is then deleted).
+    /// </summary>
+    public BakedArt? TryLoad(ulong key) =>
+        TryLoad(PathOf(key), key, shipped: false) ?? (ShippedPathOf(key) is { } path ? TryLoad(path, key, shipped: true) : null);
+
+    private static string PathIn(string folder, ulong key) => Path.Combine(folder, FileNameOf(key));
+
+    private string? ShippedPathOf(ulong key)
+    {
+        if (Shipped is null)
+        {
+            return null;
+        }
+        lock (gate)
+        {
+            return refused.Contains(key) ? null : PathIn(Shipped, key);
+        }
+    }
+
+    private BakedArt? TryLoad(string path, ulong key, bool shipped)
+    {
         SafeFileHandle handle;
         try
         {
@@ -72,7 +118,7 @@ public sealed class ArtCache(string folder, DesktopLog log, int maxEntries = Art
         BakedArt? baked = null;
         try
         {
-            (baked, problem) = Read(handle, path);
+            (baked, problem) = Read(handle, path, key, shipped);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or EndOfStreamException or FormatException or ArgumentException)
         {
@@ -81,8 +127,12 @@ public sealed class ArtCache(string folder, DesktopLog log, int maxEntries = Art
         if (baked is null)
         {
             handle.Dispose();
-            Damaged(path, problem);
+            Damaged(path, key, shipped, problem);
             return null;
+        }
+        if (shipped)
+        {
+            return baked;
         }
         try
         {
@@ -189,10 +239,23 @@ public sealed class ArtCache(string folder, DesktopLog log, int maxEntries = Art
         }
     }
 
-    private void Damaged(string path, string? problem)
+    private void Damaged(string path, ulong key, bool shipped, string? problem)
     {
-        log.Info($"art cache: {path} was damaged ({problem}); drawing the art again");
-        Delete(path);
+        if (!shipped)
+        {
+            log.Info($"art cache: {path} was damaged ({problem}); drawing the art again");
+            Delete(path);
+            return;
+        }
+        lock (gate)
+        {
+            if (!refused.Add(key))
+            {
+                return;
+            }
+        }
+        // The game's own folder may be read-only and is never changed: the art is drawn into the player's cache.
+        log.Info($"art cache: the game's prepared art {path} is damaged ({problem}); drawing the art into {Folder} instead");
     }
 
     private void Delete(string path)
@@ -275,7 +338,7 @@ public sealed class ArtCache(string folder, DesktopLog log, int maxEntries = Art
         header.Write(indexBytes);
     }
 
-    private (BakedArt? Baked, string? Problem) Read(SafeFileHandle handle, string path)
+    private (BakedArt? Baked, string? Problem) Read(SafeFileHandle handle, string path, ulong key, bool shipped)
     {
         var length = RandomAccess.GetLength(handle);
         if (length < HeaderBytes)
@@ -358,7 +421,7 @@ public sealed class ArtCache(string folder, DesktopLog log, int maxEntries = Art
         }
 
         // The pages are checked against their hashes as they go to the graphics card.
-        return (new BakedArt(pages, placed, pixelsPerUnit, file, () => Damaged(path, "a page does not match its hash")), null);
+        return (new BakedArt(pages, placed, pixelsPerUnit, file, () => Damaged(path, key, shipped, "a page does not match its hash")), null);
     }
 
     /// <summary>Hands the pixels over in bands of whole rows that fit <paramref name="buffer"/>.</summary>

@@ -53,6 +53,9 @@ public sealed class ArtBaker(SvgRasteriser rasteriser, ArtCatalog catalog, ArtCa
         return baked;
     }
 
+    /// <summary>The name the cache knows the art for <paramref name="uses"/> at this scale by: what <see cref="Bake"/> and <see cref="Prepare"/> look for.</summary>
+    public ulong KeyFor(IEnumerable<ArtUse> uses, float pixelsPerUnit) => KeyOf(Plan(uses, pixelsPerUnit), pixelsPerUnit);
+
     /// <summary>The same baker (rasteriser, cache, pages) for another catalogue, drawing on at most <paramref name="maxThreads"/> cores.</summary>
     public ArtBaker For(ArtCatalog other, int maxThreads) => new(rasteriser, other, cache, pageSize, maxThreads);
 

@@ -145,21 +145,22 @@ public sealed class ArtPreparer : IDisposable
         var baker = gameBaker.For(files.Art, Threads);
         // What the start-up left (the first scene's parse trees among it) goes before this adds its own.
         CollectLeftovers();
-        var worked = false;
+        var (worked, drawnInRound) = (0, 0);
         while (!stop.IsCancellationRequested)
         {
             if (Next(files) is not { } job)
             {
-                if (worked)
+                if (worked > 0)
                 {
+                    log.Debug($"art ahead: {worked} scenes ready, {drawnInRound} of them drawn");
                     // A round is done and the scene's first frames (and their shaders) are behind it.
                     NativeHeap.Trim();
-                    worked = false;
+                    (worked, drawnInRound) = (0, 0);
                 }
                 wake.Wait();
                 continue;
             }
-            worked = true;
+            worked++;
             var scale = float.NaN;
             try
             {
@@ -169,6 +170,7 @@ public sealed class ArtPreparer : IDisposable
                 var drawn = baker.Prepare(SceneFileArtScan.Scan(definition, files.Art), scale, stop.Token);
                 if (drawn)
                 {
+                    drawnInRound++;
                     log.Debug($"art for '{job.Scene}' prepared in the background in {watch.Elapsed.TotalMilliseconds:0} ms");
                 }
             }

@@ -3,13 +3,15 @@ using Raylib_cs;
 using Snackworks.Desktop.Art;
 using Snackworks.Desktop.Caching;
 using Snackworks.Desktop.Logging;
+using Snackworks.Desktop.Rendering;
 
 namespace Snackworks.Desktop.Window;
 
 /// <summary>
 /// The game's own picture on the window and in the task bar, drawn from its art. The drawn pixels
 /// are kept in the art cache folder, so that a start after the first reads a small file instead of
-/// loading the SVG libraries on the way to the first frame.
+/// loading the SVG libraries on the way to the first frame; the game comes with them drawn in its
+/// prepared art, so that a first start reads them from there (never writing there).
 /// </summary>
 public static class WindowIcon
 {
@@ -37,6 +39,10 @@ public static class WindowIcon
         {
             return new RgbaImage(Side, Side, pixels);
         }
+        if (File.Exists(svg) && ReadKept(KeptFile(FirstStartArt.FolderIn(contentRoot), svg)) is { } shipped)
+        {
+            return new RgbaImage(Side, Side, shipped);
+        }
         var art = new SvgRasteriser(log).Rasterise(svg, Side, Side);
         if (art.IsPlaceholder)
         {
@@ -48,6 +54,9 @@ public static class WindowIcon
         }
         return art.Image;
     }
+
+    /// <summary>Where the pixels of the icon in <paramref name="contentRoot"/> are kept in <paramref name="folder"/>.</summary>
+    public static string KeptFileIn(string folder, string contentRoot) => KeptFile(folder, PathIn(contentRoot));
 
     /// <summary>Named after the picture's own bytes: an edited icon is simply drawn again.</summary>
     private static string KeptFile(string folder, string svg) =>

@@ -211,4 +211,102 @@ public sealed class ArtCacheTests : IDisposable
         Assert.True(File.Exists(cache.PathOf(3)));
         Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
     }
+
+    // The game's own prepared art behind the player's cache: read alike, never changed.
+
+    /// <summary>A shipped folder holding <see cref="Sample"/> under <see cref="Key"/>, its file dated long ago.</summary>
+    private (ArtCache Cache, string Shipped, DateTime Dated) WithShipped(TempFolder shipped, Func<byte[], byte[]>? spoil = null)
+    {
+        var path = new ArtCache(shipped.Path, new LogCapture().Log).PathOf(Key);
+        new ArtCache(shipped.Path, new LogCapture().Log).Save(Key, Sample());
+        if (spoil is not null)
+        {
+            File.WriteAllBytes(path, spoil(File.ReadAllBytes(path)));
+        }
+        var dated = new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(path, dated);
+        return (new ArtCache(folder.Path, log.Log, maxEntries: 1) { Shipped = shipped.Path }, path, dated);
+    }
+
+    [Fact]
+    public void A_shipped_entry_serves_as_the_players_own_and_is_never_touched()
+    {
+        using var shipped = new TempFolder();
+        var (cache, path, dated) = WithShipped(shipped);
+        var bytes = File.ReadAllBytes(path);
+
+        Assert.True(cache.Contains(Key));
+        using (var loaded = cache.TryLoad(Key))
+        {
+            Assert.NotNull(loaded);
+            Assert.Equal(Sample().Placed, loaded.Placed);
+            Assert.Equal(PixelsOf(Sample().Pages[1].Pixels), UploadedPixelsOf(loaded.Pages[1].Pixels));
+        }
+        // A player's cache over its limits is trimmed: the shipped folder is not the player's.
+        cache.Save(1, Sample());
+        cache.Save(2, Sample());
+        cache.Prune();
+
+        Assert.Equal(bytes, File.ReadAllBytes(path));
+        Assert.Equal(dated, File.GetLastWriteTimeUtc(path));
+        Assert.Equal([Path.GetFileName(path)], Directory.GetFiles(shipped.Path).Select(Path.GetFileName));
+        Assert.False(File.Exists(cache.PathOf(Key)), "the shipped entry was copied into the player's cache");
+        Assert.DoesNotContain(log.Lines, l => !l.StartsWith("debug: art cache: saved", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void A_damaged_shipped_entry_is_said_once_left_alone_and_drawn_into_the_players_cache(string damage, Func<byte[], byte[]> spoil)
+    {
+        using var shipped = new TempFolder();
+        var (cache, path, dated) = WithShipped(shipped, spoil);
+        var bytes = File.ReadAllBytes(path);
+
+        Assert.True(cache.TryLoad(Key) is null, damage);
+        // Passed over from then on: the preparer and the next load draw the art.
+        Assert.False(cache.Contains(Key), damage);
+        Assert.Null(cache.TryLoad(Key));
+        cache.Save(Key, Sample());
+        using var drawn = cache.TryLoad(Key);
+
+        Assert.NotNull(drawn);
+        Assert.Equal(bytes, File.ReadAllBytes(path));
+        Assert.Equal(dated, File.GetLastWriteTimeUtc(path));
+        var line = Assert.Single(log.Lines, l => l.Contains("damaged", StringComparison.Ordinal));
+        Assert.StartsWith($"info: art cache: the game's prepared art {path} is damaged", line);
+        Assert.DoesNotContain(log.Lines, l => l.StartsWith("error", StringComparison.Ordinal) || l.StartsWith("warning", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Shipped_pixels_found_damaged_on_the_way_to_the_card_are_passed_over_and_kept()
+    {
+        using var shipped = new TempFolder();
+        var (cache, path, _) = WithShipped(shipped, bytes =>
+        {
+            bytes[^3] ^= 0x01;
+            return bytes;
+        });
+
+        var loaded = cache.TryLoad(Key)!;
+        Assert.Throws<IOException>(() => UploadedPixelsOf(loaded.Pages[1].Pixels));
+        loaded.ReportDamaged();
+        loaded.Dispose();
+
+        Assert.True(File.Exists(path));
+        Assert.False(cache.Contains(Key));
+        Assert.Null(cache.TryLoad(Key));
+        Assert.Single(log.Lines, l => l.Contains("is damaged (a page does not match its hash)", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_shipped_folder_that_is_not_there_is_no_entry_and_nothing_is_said()
+    {
+        var cache = new ArtCache(folder.Path, log.Log) { Shipped = Path.Combine(folder.Path, "no such folder") };
+
+        Assert.False(cache.Contains(Key));
+        Assert.Null(cache.TryLoad(Key));
+        cache.Save(Key, Sample());
+        cache.TryLoad(Key)!.Dispose();
+        Assert.DoesNotContain(log.Lines, l => !l.StartsWith("debug: art cache: saved", StringComparison.Ordinal));
+    }
 }

@@ -43,7 +43,7 @@ public sealed class TrimmedCopyTests : IDisposable
         Skip.IfNot(OperatingSystem.IsLinux(), "the Linux copy");
         var display = WindowRun.Display();
         var moved = Path.Combine(folder.Path, "Games & more", "Snackworks");
-        CopyFolder(PlayerCopy.For(Runtime), moved);
+        PlayerCopy.CopyFolder(PlayerCopy.For(Runtime), moved);
         var failures = new ConcurrentBag<string>();
 
         // A level started out of its line says which of the things carried to it from an earlier
@@ -86,19 +86,5 @@ public sealed class TrimmedCopyTests : IDisposable
         process.WaitForExit();
         _ = output.Result;
         return (process.ExitCode, error.Result);
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-            if (!OperatingSystem.IsWindows())
-            {
-                File.SetUnixFileMode(target, File.GetUnixFileMode(file));
-            }
-        }
     }
 }

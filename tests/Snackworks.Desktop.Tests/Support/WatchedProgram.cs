@@ -38,6 +38,13 @@ public sealed class WatchedProgram : IDisposable
     public static WatchedProgram Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, string? workingDirectory = null) =>
         new(Process.Start(ProgramRun.StartInfo(args, environment, workingDirectory: workingDirectory)) ?? throw new InvalidOperationException("the program did not start"));
 
+    /// <summary>Starts any program (a player's copy's own) without waiting for it; its error stream is watched.</summary>
+    public static WatchedProgram Start(ProcessStartInfo start)
+    {
+        (start.RedirectStandardOutput, start.RedirectStandardError, start.UseShellExecute) = (true, true, false);
+        return new(Process.Start(start) ?? throw new InvalidOperationException($"{start.FileName} did not start"));
+    }
+
     /// <summary>The process's id (for a signal sent to it).</summary>
     public int Id => process.Id;
 
