@@ -61,9 +61,10 @@ public sealed class ArtBaker(SvgRasteriser rasteriser, ArtCatalog catalog, ArtCa
 
     /// <summary>
     /// Puts the art for <paramref name="uses"/> in the cache unless it is there already, and lets the
-    /// pixels go; true when it had to be drawn. Without a cache there is nothing to prepare.
+    /// pixels go; true when it had to be drawn (<paramref name="beforeDrawing"/> runs first then).
+    /// Without a cache there is nothing to prepare.
     /// </summary>
-    public bool Prepare(IEnumerable<ArtUse> uses, float pixelsPerUnit, CancellationToken cancel = default)
+    public bool Prepare(IEnumerable<ArtUse> uses, float pixelsPerUnit, CancellationToken cancel = default, Action? beforeDrawing = null)
     {
         var jobs = Plan(uses, pixelsPerUnit);
         var key = KeyOf(jobs, pixelsPerUnit);
@@ -71,6 +72,7 @@ public sealed class ArtBaker(SvgRasteriser rasteriser, ArtCatalog catalog, ArtCa
         {
             return false;
         }
+        beforeDrawing?.Invoke();
         using var baked = Pack(jobs, pixelsPerUnit, cancel);
         cache.Save(key, baked);
         return true;

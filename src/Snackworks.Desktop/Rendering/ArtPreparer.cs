@@ -167,7 +167,7 @@ public sealed class ArtPreparer : IDisposable
                 var definition = SceneManager.Of(files).Definition(job.Scene);
                 scale = SceneFileArtScan.PixelsPerUnit(definition, job.Width, job.Height);
                 var watch = System.Diagnostics.Stopwatch.StartNew();
-                var drawn = baker.Prepare(SceneFileArtScan.Scan(definition, files.Art), scale, stop.Token);
+                var drawn = baker.Prepare(SceneFileArtScan.Scan(definition, files.Art), scale, stop.Token, CollectDrawnArt);
                 if (drawn)
                 {
                     drawnInRound++;
@@ -193,6 +193,20 @@ public sealed class ArtPreparer : IDisposable
                 PreparedCount++;
             }
         }
+    }
+
+    /// <summary>
+    /// Before a scene's art is drawn: the pixels drawn last (the first scene's, at a first start,
+    /// or the scene prepared before) are garbage on the large object heap, which only a full
+    /// collection frees. Left there, every scene drawn would add its tens of megabytes to the
+    /// process's memory; collected, the next scene's pixels take their place.
+    /// </summary>
+    private void CollectDrawnArt()
+    {
+        var paused = GC.GetTotalPauseDuration();
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: false);
+        allocatedAtCollection = GC.GetTotalAllocatedBytes();
+        log.Debug($"the art drawn before was collected before drawing more ({(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:0.0} ms paused)");
     }
 
     private void CollectLeftovers()

@@ -5,6 +5,7 @@ using SkiaSharp;
 using Snackworks.Desktop.Art;
 using Snackworks.Desktop.Logging;
 using Snackworks.Desktop.Platform;
+using Snackworks.Desktop.Rendering;
 using Snackworks.Desktop.Tests.Support;
 using Snackworks.Desktop.Window;
 
@@ -72,6 +73,10 @@ public sealed class MacBundleTests : IDisposable
         Assert.Equal(Path.Combine(bundle, "Contents", "Resources", "content"), found);
         Assert.True(File.Exists(Path.Combine(found!, "scenes", "1Menu.yaml")));
         Assert.True(File.Exists(Path.Combine(found!, "fonts", "Quicksand-Bold.ttf")));
+        // The first start's prepared art comes along, where the cache looks for it.
+        Assert.Equal(
+            Directory.GetFiles(FirstStartArt.FolderIn(Repository.Content)).Select(Path.GetFileName).Order(StringComparer.Ordinal),
+            Directory.GetFiles(FirstStartArt.FolderIn(found!)).Select(Path.GetFileName).Order(StringComparer.Ordinal));
 
         var moved = Path.Combine(folder.Path, "Applications", "Games for the kids", App);
         Directory.CreateDirectory(Path.GetDirectoryName(moved)!);

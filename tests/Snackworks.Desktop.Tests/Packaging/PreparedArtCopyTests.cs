@@ -33,8 +33,11 @@ public sealed class PreparedArtCopyTests : IDisposable
 
         var (first, firstCache) = FirstStart(moved, display, "first");
 
-        Assert.Contains(first, l => l.StartsWith("debug: art for the first scene:", StringComparison.Ordinal) && l.EndsWith("from the cache", StringComparison.Ordinal));
-        Assert.Contains(first, l => l.StartsWith(RoundDone, StringComparison.Ordinal) && l.EndsWith(" 0 of them drawn", StringComparison.Ordinal));
+        // PreparedArtTests says when the folder is out of step with the plan; this, when the plan is out of step with the start.
+        var outOfStep = $"a first start drew art that the game should come with: run `{FirstStartArt.Command}`; if PreparedArtTests passes, "
+            + $"{nameof(FirstStartArt)} no longer asks for what the start does:\n{string.Join('\n', first)}";
+        Assert.True(first.Any(l => l.StartsWith("debug: art for the first scene:", StringComparison.Ordinal) && l.EndsWith("from the cache", StringComparison.Ordinal)), outOfStep);
+        Assert.True(first.Any(l => l.StartsWith(RoundDone, StringComparison.Ordinal) && l.EndsWith(" 0 of them drawn", StringComparison.Ordinal)), outOfStep);
         Assert.Empty(Directory.GetFiles(firstCache, "art-*"));
         Assert.Empty(Directory.GetFiles(firstCache, "icon-*"));
         foreach (var (file, (bytes, written)) in before)

@@ -145,4 +145,23 @@ public sealed class ArtBakerTests : IDisposable
         Assert.Equal(new Rgba(0xff, 0x88, 0x00, 255), PixelOf(second, Box, 10, 10));
         Assert.Single(log.Lines, line => line.Contains("art cache: cannot write", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void Preparing_runs_its_before_drawing_step_only_for_art_it_has_to_draw_and_a_shipped_entry_is_not_drawn()
+    {
+        // The preparer collects the garbage of the art drawn before there: never when nothing is drawn (every warm start).
+        using var shipped = new TempFolder();
+        var uses = new[] { new ArtUse(Box, 1f, false), new ArtUse(Strip, 1f, true) };
+        var toShip = new ArtCache(shipped.Path, log.Log);
+        Assert.True(Baker(toShip).Prepare(uses, 80f));
+        var baker = Baker(new ArtCache(CacheFolder, log.Log) { Shipped = shipped.Path });
+        var before = 0;
+
+        Assert.False(baker.Prepare(uses, 80f, beforeDrawing: () => before++), "the shipped art was drawn again");
+        Assert.True(baker.Prepare(uses, 90f, beforeDrawing: () => before++));
+        Assert.False(baker.Prepare(uses, 90f, beforeDrawing: () => before++));
+
+        Assert.Equal(1, before);
+        Assert.Single(Directory.GetFiles(CacheFolder, "art-*.bin"));
+    }
 }
