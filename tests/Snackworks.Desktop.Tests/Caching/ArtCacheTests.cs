@@ -262,10 +262,10 @@ public sealed class ArtCacheTests : IDisposable
         var (cache, path, dated) = WithShipped(shipped, spoil);
         var bytes = File.ReadAllBytes(path);
 
-        Assert.True(cache.TryLoad(Key) is null, damage);
-        // Passed over from then on: the preparer and the next load draw the art.
+        // The preparer's look finds it out (and so draws it ahead); passed over from then on.
         Assert.False(cache.Contains(Key), damage);
-        Assert.Null(cache.TryLoad(Key));
+        Assert.True(cache.TryLoad(Key) is null, damage);
+        Assert.False(cache.Contains(Key), damage);
         cache.Save(Key, Sample());
         using var drawn = cache.TryLoad(Key);
 
