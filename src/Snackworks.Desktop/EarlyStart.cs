@@ -77,8 +77,12 @@ public sealed class EarlyStart
                 madeWorld.Scenes.LoadNow(sceneName.Result);
             }
             madeWorld.Frame(0f);
-            new DrawList().Build(madeWorld);
+            var drawn = new DrawList();
+            drawn.Build(madeWorld);
             art = baker!.Bake(SceneArtScan.Scan(madeWorld), pixelsPerUnit);
+            // The pages the first frame shows are inflated here, while the window opens, rather
+            // than on the main thread between the window and the first frame.
+            art.MakeReady(SceneRenderer.ArtShown(drawn.Items, ViewTransform.For(viewport, madeWorld.MainCamera)));
             StartupTimeline.Mark("scene ready");
         });
         font = Start(() =>

@@ -58,6 +58,23 @@ public sealed class BakedArt(
     /// <summary>Where <paramref name="art"/> lies, or null when it was not baked.</summary>
     public PlacedArt? Find(ArtRef art, bool scrolls = false) => Placed.FirstOrDefault(p => p.Art == art && p.Scrolls == scrolls);
 
+    /// <summary>
+    /// Makes the pages that show <paramref name="art"/> ready to go to the graphics card (see
+    /// <see cref="IPagePixels.MakeReady"/>): the first frame's, on the thread that prepares it.
+    /// </summary>
+    public void MakeReady(IEnumerable<(ArtRef Art, bool Scrolls)> art)
+    {
+        var done = new bool[Pages.Count];
+        foreach (var (piece, scrolls) in art)
+        {
+            if (Find(piece, scrolls) is { } placed && !done[placed.Page])
+            {
+                done[placed.Page] = true;
+                Pages[placed.Page].Pixels.MakeReady();
+            }
+        }
+    }
+
     /// <summary>The whole image of a page.</summary>
     public RgbaImage ReadPage(int page) => RgbaImage.From(Pages[page].Pixels);
 
@@ -69,5 +86,12 @@ public sealed class BakedArt(
         report?.Invoke();
     }
 
-    public void Dispose() => source?.Dispose();
+    public void Dispose()
+    {
+        foreach (var page in Pages)
+        {
+            page.Pixels.LetGo();
+        }
+        source?.Dispose();
+    }
 }

@@ -18,4 +18,18 @@ public interface IPagePixels
 
     /// <summary>Hands all the pixels over at once, without a copy where they can be reached in place.</summary>
     void UsePixels(PixelsAction use);
+
+    /// <summary>
+    /// Does now, on the calling thread, what <see cref="UsePixels"/> would have to do first (pixels
+    /// kept compressed are inflated), so that handing them over later costs only the handing over.
+    /// A page that fails here fails again, and is reported, in <see cref="UsePixels"/>.
+    /// </summary>
+    void MakeReady()
+    {
+    }
+
+    /// <summary>Lets go of what <see cref="MakeReady"/> kept and nobody used.</summary>
+    void LetGo()
+    {
+    }
 }

@@ -17,6 +17,8 @@ internal sealed class CachedPagePixels(CachedArtFile file, long offset, int comp
     // Where the last ReadRows stopped: the stream it inflated from, and the row that comes next.
     private ZLibStream? reading;
     private int nextRow;
+    // Inflated ahead of its use by MakeReady (native memory of the page's size), handed over once.
+    private nint ready;
 
     public int Width { get; } = width;
 
@@ -64,25 +66,59 @@ internal sealed class CachedPagePixels(CachedArtFile file, long offset, int comp
     /// <summary>The whole page inflated into memory of its own, from the compressed bytes where they lie (mapped) in the file.</summary>
     public unsafe void UsePixels(PixelsAction use)
     {
-        var pixels = (byte*)NativeMemory.Alloc((nuint)Bytes);
+        var pixels = (byte*)Interlocked.Exchange(ref ready, 0);
         try
         {
-            file.Use(offset, compressedLength, (data, length) =>
+            if (pixels is null)
             {
-                Check(new ReadOnlySpan<byte>((void*)data, checked((int)length)));
-                using var inflate = new ZLibStream(new UnmanagedMemoryStream((byte*)data, length), CompressionMode.Decompress);
-                Inflate(inflate, new Span<byte>(pixels, checked((int)Bytes)));
-                if (!Ended(inflate))
-                {
-                    throw new IOException("its compressed pixels hold more than its page");
-                }
-            });
+                pixels = (byte*)NativeMemory.Alloc((nuint)Bytes);
+                InflateInto(pixels);
+            }
             use((nint)pixels, Bytes);
         }
         finally
         {
             NativeMemory.Free(pixels);
         }
+    }
+
+    /// <summary>Inflates the page now (the first frame's pages, while the window opens); a failure is left for <see cref="UsePixels"/> to meet and report.</summary>
+    public unsafe void MakeReady()
+    {
+        if (ready != 0)
+        {
+            return;
+        }
+        var pixels = (byte*)NativeMemory.Alloc((nuint)Bytes);
+        try
+        {
+            InflateInto(pixels);
+        }
+        catch (IOException)
+        {
+            NativeMemory.Free(pixels);
+            return;
+        }
+        if (Interlocked.CompareExchange(ref ready, (nint)pixels, 0) != 0)
+        {
+            NativeMemory.Free(pixels);
+        }
+    }
+
+    public unsafe void LetGo() => NativeMemory.Free((void*)Interlocked.Exchange(ref ready, 0));
+
+    private unsafe void InflateInto(byte* pixels)
+    {
+        file.Use(offset, compressedLength, (data, length) =>
+        {
+            Check(new ReadOnlySpan<byte>((void*)data, checked((int)length)));
+            using var inflate = new ZLibStream(new UnmanagedMemoryStream((byte*)data, length), CompressionMode.Decompress);
+            Inflate(inflate, new Span<byte>(pixels, checked((int)Bytes)));
+            if (!Ended(inflate))
+            {
+                throw new IOException("its compressed pixels hold more than its page");
+            }
+        });
     }
 
     private void Check(ReadOnlySpan<byte> compressed)

@@ -54,28 +54,58 @@ public sealed class SceneRenderer(ArtLibrary art, FontSet fonts)
 
     private static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
-    private void DrawSprite(in DrawItem item, SpriteRenderer sprite, in ViewTransform view)
+    /// <summary>
+    /// Which art the items show in <paramref name="view"/> (what a frame of them would ask the art
+    /// library for), without drawing: the first frame's pages are made ready by it before the window
+    /// is open.
+    /// </summary>
+    public static IEnumerable<(ArtRef Art, bool Scrolls)> ArtShown(IReadOnlyList<DrawItem> items, ViewTransform view)
     {
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.Kind == DrawKind.Sprite && item.Sprite is { } sprite && Shows(item, sprite, view, out _, out _, out _))
+            {
+                yield return (sprite.Art, sprite.Material is not null);
+            }
+            else if (item.Kind == DrawKind.Particles && item.Particles is { Art.IsEmpty: false } particles)
+            {
+                yield return (particles.Art, false);
+            }
+        }
+    }
+
+    /// <summary>Whether the sprite covers any of the view: its size in window pixels and its clipped part, when it does.</summary>
+    private static bool Shows(in DrawItem item, SpriteRenderer sprite, in ViewTransform view, out Vector2 pivot, out Vector2 size, out Vector4 clip)
+    {
+        (pivot, size, clip) = (default, default, default);
         if (sprite.Art.IsEmpty)
         {
-            return;
+            return false;
         }
-        var size = sprite.Size;
-        var width = size.X * MathF.Abs(item.Scale.X) * view.PixelsPerUnitX;
-        var height = size.Y * MathF.Abs(item.Scale.Y) * view.PixelsPerUnitY;
-        var clip = sprite.Clip;
-        var (cx, cy) = (Math.Clamp(clip.X, 0f, 1f), Math.Clamp(clip.Y, 0f, 1f));
-        var (cw, ch) = (Math.Clamp(clip.Z, 0f, 1f - cx), Math.Clamp(clip.W, 0f, 1f - cy));
+        var width = sprite.Size.X * MathF.Abs(item.Scale.X) * view.PixelsPerUnitX;
+        var height = sprite.Size.Y * MathF.Abs(item.Scale.Y) * view.PixelsPerUnitY;
+        var wanted = sprite.Clip;
+        var (cx, cy) = (Math.Clamp(wanted.X, 0f, 1f), Math.Clamp(wanted.Y, 0f, 1f));
+        var (cw, ch) = (Math.Clamp(wanted.Z, 0f, 1f - cx), Math.Clamp(wanted.W, 0f, 1f - cy));
         if (width * cw < MinPixels || height * ch < MinPixels)
         {
-            return;
+            return false;
         }
-        var pivot = view.ToWindow(item.Position);
-        if (OutsideView(pivot, width, height, item.RotationZ, view.Viewport))
+        pivot = view.ToWindow(item.Position);
+        (size, clip) = (new Vector2(width, height), new Vector4(cx, cy, cw, ch));
+        // Not drawn when wholly outside, and its page need not be on the graphics card yet.
+        return !OutsideView(pivot, width, height, item.RotationZ, view.Viewport);
+    }
+
+    private void DrawSprite(in DrawItem item, SpriteRenderer sprite, in ViewTransform view)
+    {
+        if (!Shows(item, sprite, view, out var pivot, out var size, out var clip))
         {
-            // Not drawn, and its page need not be on the graphics card yet.
             return;
         }
+        var (width, height) = (size.X, size.Y);
+        var (cx, cy, cw, ch) = (clip.X, clip.Y, clip.Z, clip.W);
         var flipX = sprite.FlipX ^ (item.Scale.X < 0);
         var flipY = item.Scale.Y < 0;
         var scrolls = sprite.Material is not null;

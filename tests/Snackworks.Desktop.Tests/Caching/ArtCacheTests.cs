@@ -169,6 +169,35 @@ public sealed class ArtCacheTests : IDisposable
     }
 
     /// <summary>A byte of the last page's compressed pixels changed: caught by their hash before anything inflates them.</summary>
+    /// <summary>
+    /// The first frame's pages are inflated while the window opens: what is handed over then is the
+    /// page, a damaged page is still refused at the hand-over, and a page made ready but never used
+    /// goes with the art.
+    /// </summary>
+    [Fact]
+    public void Pages_made_ready_ahead_hand_over_the_same_pixels_and_a_damaged_one_still_fails_there()
+    {
+        var cache = Cache();
+        cache.Save(Key, Sample());
+        using (var loaded = cache.TryLoad(Key)!)
+        {
+            loaded.MakeReady([(new ArtRef("props", "cup"), false), (new ArtRef("props", "box"), false), (new ArtRef("props", "belt"), true), (new ArtRef("props", "nowhere"), false)]);
+            loaded.MakeReady([(new ArtRef("props", "cup"), false)]);
+
+            Assert.Equal(PixelsOf(Sample().Pages[0].Pixels), UploadedPixelsOf(loaded.Pages[0].Pixels));
+            // Handed over once: a second upload inflates afresh.
+            Assert.Equal(PixelsOf(Sample().Pages[0].Pixels), UploadedPixelsOf(loaded.Pages[0].Pixels));
+        }
+
+        var path = cache.PathOf(Key);
+        var bytes = File.ReadAllBytes(path);
+        bytes[^3] ^= 0x01;
+        File.WriteAllBytes(path, bytes);
+        using var damaged = cache.TryLoad(Key)!;
+        damaged.MakeReady([(new ArtRef("props", "belt"), true)]);
+        Assert.Equal("its compressed pixels do not match their hash", Assert.Throws<IOException>(() => UploadedPixelsOf(damaged.Pages[1].Pixels)).Message);
+    }
+
     [Fact]
     public void Damaged_pixels_fail_their_hash_before_they_are_inflated_and_their_report_deletes_the_entry()
     {
