@@ -10,6 +10,7 @@ using Snackworks.Desktop.Window;
 using Snackworks.Engine.Scene;
 using Snackworks.Engine.SceneFiles;
 using Snackworks.Game.Frame;
+using Snackworks.Platform.RatePopup;
 
 namespace Snackworks.Desktop;
 
@@ -131,6 +132,9 @@ public static class DesktopProgram
             // Nobody sees the icon in the first frame's time: the frame comes first.
             AfterFirstFrame = () =>
             {
+                // Reading the store's address (and the address parser) would hold up the first
+                // scene; nothing can open it before the first frame anyway.
+                early.Platform.Allow(StorePage.Of(early.World).Address);
                 WindowIcon.Apply(content, log, cache.Folder);
                 cache.PruneLater();
             },

@@ -17,7 +17,6 @@ using Snackworks.Engine.SceneFiles;
 using Snackworks.Engine.Storage;
 using Snackworks.Engine.Strings;
 using Snackworks.Game.Frame;
-using Snackworks.Platform.RatePopup;
 
 namespace Snackworks.Desktop;
 
@@ -52,7 +51,7 @@ public sealed class EarlyStart
         {
             try
             {
-                MakeWorld(content, options, log, cache);
+                MakeWorld(content, sceneName.Result, options, log, cache);
             }
             finally
             {
@@ -150,8 +149,10 @@ public sealed class EarlyStart
         return null;
     }
 
-    private void MakeWorld(string content, DesktopOptions options, DesktopLog log, ArtCache cache)
+    private void MakeWorld(string content, string firstScene, DesktopOptions options, DesktopLog log, ArtCache cache)
     {
+        // The first scene's file is read and parsed while the rest of the world is made.
+        var scenes = SceneManager.ReadingAhead(content, firstScene);
         platform = new DesktopPlatform(log);
         // A developer's look at an overlay keeps no progress (the rate dialog would otherwise remember it).
         var store = options.ShowOverlay != ShownOverlay.None ? new KeyValueStore() : OpenStore(options.DataDir ?? DataFolder.Default(), log);
@@ -161,7 +162,7 @@ public sealed class EarlyStart
         log.Debug($"language: {shown} (system: {system?.Code ?? "none offered"}, command line: {options.Language?.Code ?? "none"})");
         madeWorld = new World(new WorldOptions
         {
-            Scenes = SceneManager.FromFiles,
+            Scenes = scenes,
             ContentRoot = content,
             LogSink = log,
             LogLevel = options.LogLevel,
@@ -174,7 +175,6 @@ public sealed class EarlyStart
             FallbackScene = SceneNames.PlaceholderFile,
             UnbuiltScenes = UnbuiltScenes.Names,
         });
-        platform.Allow(StorePage.Of(madeWorld).Address);
         madeWorld.AddService(new Game.Screens.AboutFacts(log.File?.Path, NoticesFile(content)));
         developer = options.ShowOverlay != ShownOverlay.None ? DeveloperOverlay.Install(madeWorld, options.ShowOverlay, log) : null;
         output = new RaylibSoundOutput(madeWorld.Clips, log);

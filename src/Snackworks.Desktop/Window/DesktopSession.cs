@@ -181,7 +181,12 @@ public sealed class DesktopSession(
         }
         StopSignal.Progress();
         developer?.Update();
-        sound.Update();
+        if (firstFrameShown)
+        {
+            // The sounds the first scene asked for start with its second frame: waiting for the
+            // device and loading its music would hold up the first.
+            sound.Update();
+        }
         StopSignal.Progress();
         if (world.QuitRequested || platform.QuitRequested)
         {

@@ -51,21 +51,24 @@ internal sealed class SceneFileLoader
         }
     }
 
-    public SceneDefinition Load(string file, string sceneName)
+    public SceneDefinition Load(string file, string sceneName) => Load(ReadSceneFile.From(file), sceneName);
+
+    /// <summary>Checks a file read before (perhaps on another thread) and makes its definition.</summary>
+    public SceneDefinition Load(ReadSceneFile read, string sceneName)
     {
         _problems.Clear();
         _buttons.Clear();
         _names.Clear();
         _references.Clear();
+        var file = read.File;
         _file = file;
 
         var def = new SceneDefinition { Name = sceneName, File = file };
-        YamlStream yaml = [];
-        var text = "";
+        var yaml = read.Yaml;
+        var text = read.Text;
         try
         {
-            text = SceneFileLimits.Read(file);
-            yaml.Load(new StringReader(text));
+            read.ThrowIfFailed();
         }
         catch (YamlException e)
         {
