@@ -32,6 +32,9 @@ public sealed class SceneLoadMeasurement : IMeasurement
 
     private const int WindowWidth = 1280;
     private const int WindowHeight = 720;
+    // A large monitor's window (two thirds of a 4K screen): the art's cache entries are at their largest.
+    private const int LargeWidth = 2560;
+    private const int LargeHeight = 1440;
     private const float Between = 0.5f;
     private const int BandRows = 64;
 
@@ -47,12 +50,19 @@ public sealed class SceneLoadMeasurement : IMeasurement
         var scenes = GameScenes.Existing();
         var (cachedFloor, firstFloor) = EmptyLoads(options, log);
         var rows = new List<ResultRow>();
+        var (onDisk, onDiskLarge) = (0L, 0L);
         foreach (var scene in scenes)
         {
-            var cached = CachedLoads(scene, options, log);
-            progress.WriteLine($"  {scene}: cached loads {string.Join(", ", cached.Select(f => $"{f:0.00}"))} ms");
+            var (cached, bytes) = CachedLoads(scene, options, log);
+            var large = CachedBytes(scene, LargeWidth, LargeHeight, log);
+            (onDisk, onDiskLarge) = (onDisk + bytes, onDiskLarge + large);
+            progress.WriteLine($"  {scene}: cached loads {string.Join(", ", cached.Select(f => $"{f:0.00}"))} ms; in the cache {Megabytes(bytes):0.00} MB ({Megabytes(large):0.00} MB for {LargeWidth}x{LargeHeight})");
             rows.Add(new ResultRow($"load, art cached: {scene}", Stats.Median(cached), "ms", cachedFloor, Goal.AtMost(GoalCachedMs, "ms"), options.Runs));
         }
+        // The whole game's art must fit under the cache's cap, or a start would draw some of it again.
+        var cap = Megabytes(ArtCache.DefaultMaxBytes);
+        rows.Add(new ResultRow($"art cache on disk, every scene ({WindowWidth}x{WindowHeight})", Megabytes(onDisk), "MB", Goal: Goal.AtMost(cap, "MB")));
+        rows.Add(new ResultRow($"art cache on disk, every scene ({LargeWidth}x{LargeHeight})", Megabytes(onDiskLarge), "MB", Goal: Goal.AtMost(cap, "MB")));
 
         // Once before measuring, so that no scene pays for compiling the rasteriser's code.
         _ = FirstLoad(scenes[0], log);
@@ -76,8 +86,8 @@ public sealed class SceneLoadMeasurement : IMeasurement
         return rows;
     }
 
-    /// <summary>Loads in a settled game whose cache already holds the scene's art (it was loaded once before).</summary>
-    private static List<double> CachedLoads(string scene, BenchOptions options, DesktopLog log)
+    /// <summary>Loads in a settled game whose cache already holds the scene's art (it was loaded once before), and the bytes that art takes there.</summary>
+    private static (List<double> Times, long Bytes) CachedLoads(string scene, BenchOptions options, DesktopLog log)
     {
         using var folder = new BenchFolder("art-cache");
         var host = SceneAllocationMeasurement.SettledIn(SceneNames.First);
@@ -85,6 +95,7 @@ public sealed class SceneLoadMeasurement : IMeasurement
         var baker = new ArtBaker(new SvgRasteriser(log), host.World.Art, cache);
         _ = LoadAndMakeArt(host, scene, baker);
         cache.WaitForSaves();
+        var bytes = BytesIn(folder.Path);
         host.RunSeconds(Between);
         var times = new List<double>();
         for (var run = 0; run < options.Runs; run++)
@@ -93,8 +104,29 @@ public sealed class SceneLoadMeasurement : IMeasurement
             host.RunSeconds(Between);
         }
 
-        return times;
+        return (times, bytes);
     }
+
+    /// <summary>The bytes the scene's art takes in the cache when it is made for a window of the given size.</summary>
+    private static long CachedBytes(string scene, int width, int height, DesktopLog log)
+    {
+        using var folder = new BenchFolder("art-cache");
+        var host = SceneAllocationMeasurement.SettledIn(SceneNames.First);
+        var cache = new ArtCache(folder.Path, log);
+        host.World.Scenes.Load(scene);
+        host.Frame();
+        var camera = host.World.MainCamera;
+        var scale = ViewTransform.For(Letterbox.Fit(width, height, ViewTransform.AspectOf(camera)), camera).PixelsPerUnitY;
+        using (new ArtBaker(new SvgRasteriser(log), host.World.Art, cache).Bake(SceneArtPlan.ForLoaded(host.World), scale))
+        {
+        }
+        cache.WaitForSaves();
+        return BytesIn(folder.Path);
+    }
+
+    private static long BytesIn(string folder) => new DirectoryInfo(folder).GetFiles("art-*.bin").Sum(f => f.Length);
+
+    private static double Megabytes(long bytes) => bytes / (1024.0 * 1024.0);
 
     /// <summary>The floor program's start-up to its first frame (the median of the runs): what a first visit is held to.</summary>
     private static double FloorStartup(BenchOptions options, TextWriter progress)
