@@ -120,7 +120,9 @@ public sealed class FontSet(FontChoice choice, DesktopLog log, int[] codepoints)
     {
         var texture = Raylib.LoadTextureFromImage(glyphs.Atlas);
         Raylib.UnloadImage(glyphs.Atlas);
+        // Sampled as the art's pages are (see GlyphAtlas); a glyph's padding keeps its edges clear.
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         Unload();
         unsafe
         {

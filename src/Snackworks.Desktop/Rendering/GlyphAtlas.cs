@@ -10,13 +10,17 @@ namespace Snackworks.Desktop.Rendering;
 /// packed as a skyline, tallest first, in a page about as wide as it is high and trimmed to what
 /// it uses. The image and the rectangles are what Raylib's text drawing reads: white, the glyph
 /// in the alpha channel, a transparent padding around every glyph, memory from Raylib's allocator.
+/// Its pixels are of the art pages' kind (RGBA) though grey and alpha would do: a software
+/// renderer then draws text with the code it made for the art, instead of compiling code of its
+/// own for a second kind of texture in the first frame (some 40 ms with an empty shader cache).
 /// </summary>
 internal static unsafe class GlyphAtlas
 {
     // Extra width over a square page of the cells' total area: rows of unequal heights leave gaps.
     private const float Slack = 1.15f;
     private const int WidthStep = 16;
-    private const int BytesPerPixel = 2;
+    private const int BytesPerPixel = 4;
+    private const int Alpha = 3;
 
     /// <summary>The atlas of <paramref name="count"/> greyscale glyphs, or an image without data (and no rectangles) when they are not greyscale or memory runs out.</summary>
     public static Image Build(GlyphInfo* glyphs, int count, int padding, out Rectangle* recs)
@@ -56,10 +60,7 @@ internal static unsafe class GlyphAtlas
             return default;
         }
         // White everywhere, so that filtering at a glyph's edge blends towards its own colour.
-        for (var p = 0; p < atlasWidth * atlasHeight; p++)
-        {
-            pixels[p * BytesPerPixel] = 255;
-        }
+        new Span<uint>(pixels, atlasWidth * atlasHeight).Fill(BitConverter.IsLittleEndian ? 0x00ffffffu : 0xffffff00u);
         for (var i = 0; i < count; i++)
         {
             var image = glyphs[i].Image;
@@ -72,7 +73,7 @@ internal static unsafe class GlyphAtlas
             var source = (byte*)image.Data;
             for (var row = 0; row < image.Height; row++)
             {
-                var line = pixels + ((((y + row) * atlasWidth) + x) * BytesPerPixel) + 1;
+                var line = pixels + ((((y + row) * atlasWidth) + x) * BytesPerPixel) + Alpha;
                 for (var column = 0; column < image.Width; column++)
                 {
                     line[column * BytesPerPixel] = source[(row * image.Width) + column];
@@ -85,7 +86,7 @@ internal static unsafe class GlyphAtlas
             Width = atlasWidth,
             Height = atlasHeight,
             Mipmaps = 1,
-            Format = PixelFormat.UncompressedGrayAlpha,
+            Format = PixelFormat.UncompressedR8G8B8A8,
         };
     }
 

@@ -22,8 +22,9 @@ public sealed unsafe class GlyphAtlasTests
         try
         {
             Assert.True(atlas.Data is not null && recs is not null);
-            Assert.Equal(PixelFormat.UncompressedGrayAlpha, atlas.Format);
-            var pixels = new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 2);
+            // The art pages' kind of pixels, so that text and art are drawn by the same driver code.
+            Assert.Equal(PixelFormat.UncompressedR8G8B8A8, atlas.Format);
+            var pixels = new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 4);
             var owner = new int[atlas.Width * atlas.Height];
             for (var i = 0; i < Sizes.Length; i++)
             {
@@ -38,13 +39,13 @@ public sealed unsafe class GlyphAtlasTests
                         Assert.True(owner[at] == 0, $"glyph {i}'s cell overlaps glyph {owner[at] - 1}'s");
                         owner[at] = i + 1;
                         var inside = row >= 0 && row < height && column >= 0 && column < width;
-                        Assert.Equal(inside ? Value(i, column, row) : 0, pixels[(at * 2) + 1]);
+                        Assert.Equal(inside ? Value(i, column, row) : 0, pixels[(at * 4) + 3]);
                     }
                 }
             }
             for (var p = 0; p < atlas.Width * atlas.Height; p++)
             {
-                Assert.Equal(255, pixels[p * 2]);
+                Assert.True(pixels[p * 4] == 255 && pixels[(p * 4) + 1] == 255 && pixels[(p * 4) + 2] == 255, $"pixel {p} is not white");
             }
             // No more than the cells need, with the room a skyline leaves between rows.
             var cells = Sizes.Sum(s => (s.Width + (2 * Padding)) * (s.Height + (2 * Padding)));
