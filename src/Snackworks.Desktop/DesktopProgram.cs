@@ -59,6 +59,7 @@ public static class DesktopProgram
         var cacheFolder = CacheFolder.Default() ?? CacheFolder.ForThisRunOnly();
         // Before any thread of the game's reads the environment, and before the window opens.
         ShaderCache.Place(cacheFolder, log);
+        ComposeTable.LeaveOut();
         // The game's code (and its list of scenes) loads on another thread meanwhile; the name is
         // checked before the window opens.
         var scene = Task.Factory.StartNew(() => options.Scene ?? SceneNames.BuildList[0], CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);

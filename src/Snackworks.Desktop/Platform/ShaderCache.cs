@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-using System.Text;
 using Snackworks.Desktop.Logging;
 
 namespace Snackworks.Desktop.Platform;
@@ -81,12 +79,5 @@ public static class ShaderCache
     }
 
     /// <summary>In the process's own environment, where the driver looks (.NET's setting stays inside .NET).</summary>
-    private static void Set(string name, string value)
-    {
-        Environment.SetEnvironmentVariable(name, value);
-        _ = SetNative(Encoding.UTF8.GetBytes(name + "\0"), Encoding.UTF8.GetBytes(value + "\0"), 1);
-    }
-
-    [DllImport("libc", EntryPoint = "setenv")]
-    private static extern int SetNative(byte[] name, byte[] value, int overwrite);
+    private static void Set(string name, string value) => NativeEnvironment.Set(name, value);
 }
