@@ -25,9 +25,10 @@ public static class Messages
             var (type, name, withArg) = key;
             for (var t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
             {
-                foreach (var m in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
+                // Only the methods of that name: the scene's first load asks for every handler it binds.
+                foreach (var m in t.GetMember(name, MemberTypes.Method, Flags | BindingFlags.DeclaredOnly).Cast<MethodInfo>())
                 {
-                    if (m.Name != name || m.ReturnType != typeof(void) || m.IsGenericMethodDefinition)
+                    if (m.ReturnType != typeof(void) || m.IsGenericMethodDefinition)
                     {
                         continue;
                     }

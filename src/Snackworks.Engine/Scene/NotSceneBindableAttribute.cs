@@ -36,19 +36,24 @@ public sealed class NotSceneBindableAttribute : Attribute
         Reasons.GetOrAdd((behaviour, handler), static key =>
         {
             var (type, name) = key;
+            // Asked whether they are there before any is made: most classes and methods have none,
+            // and a scene's first load asks for every handler it binds.
             for (var t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
             {
-                foreach (var guard in t.GetCustomAttributes<NotSceneBindableAttribute>(inherit: false))
+                if (t.IsDefined(typeof(NotSceneBindableAttribute), inherit: false))
                 {
-                    if (guard.Handlers.Contains(name))
+                    foreach (var guard in t.GetCustomAttributes<NotSceneBindableAttribute>(inherit: false))
                     {
-                        return guard.Reason;
+                        if (guard.Handlers.Contains(name))
+                        {
+                            return guard.Reason;
+                        }
                     }
                 }
 
-                foreach (var m in t.GetMethods(DeclaredMethods))
+                foreach (var m in t.GetMember(name, MemberTypes.Method, DeclaredMethods))
                 {
-                    if (m.Name == name && m.GetCustomAttribute<NotSceneBindableAttribute>() is { } guard)
+                    if (m.IsDefined(typeof(NotSceneBindableAttribute), inherit: false) && m.GetCustomAttribute<NotSceneBindableAttribute>() is { } guard)
                     {
                         return guard.Reason;
                     }
