@@ -60,13 +60,17 @@ public sealed class StartupMeasurement : IMeasurement
         [
             new ResultRow("start-up to first frame (1Menu)", Stats.Median(game.Select(FirstFrame)), "ms",
                 floorStart, Goal.TimesFloor(StartupTimesFloor), options.Runs),
-            new ResultRow("start-up, first ever (art not cached)", Stats.Median(cold.Select(FirstFrame)), "ms",
+            // No goal: the bare window never compiles the driver's texture shader, which the game's
+            // first frame (and a floor drawing alike) must; this says how much of the gap that is.
+            new ResultRow("start-up beside a floor drawing alike (1Menu)", Stats.Median(game.Select(FirstFrame)), "ms",
+                Stats.Median(drawingFloor.Select(FirstFrame)), Runs: options.Runs),
+            new ResultRow("start-up, first ever (empty cache folder)", Stats.Median(cold.Select(FirstFrame)), "ms",
                 floorStart, Goal.TimesFloor(FirstStartTimesFloor), options.Runs),
             new ResultRow("peak memory (1Menu)", Stats.Median(game.Select(r => r.Figure("peak-rss-mb", "the game"))), "MB",
                 Stats.Median(floor.Select(r => r.Figure("peak-rss-mb", "the floor"))), Goal.FloorPlus(MemoryOverFloorMb, "MB"), options.Runs),
             new ResultRow("peak memory beside a floor drawing alike (1Menu)", Stats.Median(game.Select(r => r.Figure("peak-rss-mb", "the game"))), "MB",
                 Stats.Median(drawingFloor.Select(r => r.Figure("peak-rss-mb", "the floor"))), Goal.FloorPlus(MemoryOverDrawingFloorMb, "MB"), options.Runs),
-            new ResultRow("peak memory, first ever (art drawn and prepared)", Stats.Median(cold.Select(r => r.Figure("peak-rss-mb", "the game"))), "MB",
+            new ResultRow("peak memory, first ever (empty cache folder)", Stats.Median(cold.Select(r => r.Figure("peak-rss-mb", "the game"))), "MB",
                 Stats.Median(floor.Select(r => r.Figure("peak-rss-mb", "the floor"))), Goal.FloorPlus(FirstStartMemoryOverFloorMb, "MB"), options.Runs),
             new ResultRow("allocated per frame, main thread, median (1Menu)", Stats.Median(game.Select(r => r.Figure("allocated-per-frame", "the game"))), "B/frame",
                 Goal: Goal.AtMost(AllocatedPerFrame, "B/frame"), Runs: options.Runs),
