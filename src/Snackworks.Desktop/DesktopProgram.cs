@@ -120,10 +120,7 @@ public static class DesktopProgram
         }
         using var sound = early.Sound;
         using var fonts = early.Fonts;
-        using var art = new ArtLibrary(early.Baker, log);
-        var first = early.Art;
-        log.Debug($"art for the first scene: {first.Pages.Count} pages, {first.Bytes / (1024.0 * 1024.0):0.0} MB, {(first.FromCache ? "from the cache" : "rasterised")}");
-        art.Load(first);
+        using var art = early.Art;
         using var session = new DesktopSession(options, log, window, early.World, early.Platform, sound, early.Baker, art, fonts, early.Developer)
         {
             FirstWorldFrameDone = true,

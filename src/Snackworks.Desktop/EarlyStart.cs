@@ -43,6 +43,7 @@ public sealed class EarlyStart
     private RaylibSoundOutput? output;
     private FontSet? fonts;
     private BakedArt? art;
+    private ArtLibrary? library;
 
     private EarlyStart(string content, Task<string> sceneName, DesktopOptions options, DesktopLog log, ArtCache cache, Viewport viewport)
     {
@@ -82,6 +83,10 @@ public sealed class EarlyStart
             // The pages the first frame shows are inflated here, while the window opens, rather
             // than on the main thread between the window and the first frame.
             art.MakeReady(SceneRenderer.ArtShown(drawn.Items, ViewTransform.For(viewport, madeWorld.MainCamera)));
+            log.Debug($"art for the first scene: {art.Pages.Count} pages, {art.Bytes / (1024.0 * 1024.0):0.0} MB, {(art.FromCache ? "from the cache" : "rasterised")}");
+            // Where each piece lies is worked out here too: only the pages wait for the window.
+            library = new ArtLibrary(baker, log);
+            library.Load(art);
             StartupTimeline.Mark("scene ready");
         });
         font = Start(() =>
@@ -107,8 +112,8 @@ public sealed class EarlyStart
 
     public FontSet Fonts => fonts!;
 
-    /// <summary>The first scene's art, baked for the view the window was expected to have.</summary>
-    public BakedArt Art => art!;
+    /// <summary>The art library, holding the first scene's art baked for the view the window was expected to have (its pages go to the graphics card as they are first drawn).</summary>
+    public ArtLibrary Art => library!;
 
     /// <summary>Starts the work for the game view the window is expected to have: the art is drawn at its scale.</summary>
     public static EarlyStart Begin(string content, Task<string> scene, DesktopOptions options, DesktopLog log, ArtCache cache, Viewport viewport) =>
