@@ -36,6 +36,7 @@ public sealed class EarlyStart
     private readonly Task world;
     private readonly Task scene;
     private readonly Task font;
+    private readonly SceneReadAhead readAhead;
     private World? madeWorld;
     private DesktopPlatform? platform;
     private ArtBaker? baker;
@@ -47,12 +48,13 @@ public sealed class EarlyStart
 
     private EarlyStart(string content, Task<string> sceneName, DesktopOptions options, DesktopLog log, ArtCache cache, Viewport viewport)
     {
+        readAhead = new SceneReadAhead(content);
         var pixelsPerUnit = ViewTransform.For(viewport, null).PixelsPerUnitY;
         world = Start(() =>
         {
             try
             {
-                MakeWorld(content, sceneName.Result, options, log, cache);
+                MakeWorld(content, options, log, cache);
             }
             finally
             {
@@ -61,6 +63,12 @@ public sealed class EarlyStart
         });
         scene = Start(() =>
         {
+            // The first scene's file is read and parsed while the world is made (on this thread,
+            // which would only wait for it).
+            if (options.BenchSprites is null)
+            {
+                readAhead.Read(sceneName.Result);
+            }
             world.Wait();
             // Built and stepped once here, as the main thread would in its first frame (the code
             // it runs is then ready for the main thread too); the sounds it starts wait for the
@@ -154,10 +162,8 @@ public sealed class EarlyStart
         return null;
     }
 
-    private void MakeWorld(string content, string firstScene, DesktopOptions options, DesktopLog log, ArtCache cache)
+    private void MakeWorld(string content, DesktopOptions options, DesktopLog log, ArtCache cache)
     {
-        // The first scene's file is read and parsed while the rest of the world is made.
-        var scenes = SceneManager.ReadingAhead(content, firstScene);
         platform = new DesktopPlatform(log);
         // A developer's look at an overlay keeps no progress (the rate dialog would otherwise remember it).
         var store = options.ShowOverlay != ShownOverlay.None ? new KeyValueStore() : OpenStore(options.DataDir ?? DataFolder.Default(), log);
@@ -167,7 +173,7 @@ public sealed class EarlyStart
         log.Debug($"language: {shown} (system: {system?.Code ?? "none offered"}, command line: {options.Language?.Code ?? "none"})");
         madeWorld = new World(new WorldOptions
         {
-            Scenes = scenes,
+            Scenes = readAhead.Scenes,
             ContentRoot = content,
             LogSink = log,
             LogLevel = options.LogLevel,

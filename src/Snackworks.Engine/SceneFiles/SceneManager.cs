@@ -17,8 +17,8 @@ public sealed class SceneManager : IScenes
     private readonly HashSet<string>? _unbuilt;
     private readonly ComponentTypes _types;
     private string? _pending;
-    // A scene file read while the world was being made (see ReadingAhead), taken by its first load.
-    private Task<ReadSceneFile>? _readAhead;
+    // A scene file read while the world was being made, taken by its first load.
+    private SceneReadAhead? _readAhead;
 
     private SceneManager(World world, string folder, IReadOnlyList<string> buildList, string? fallbackScene, IReadOnlyCollection<string>? unbuilt)
     {
@@ -37,25 +37,12 @@ public sealed class SceneManager : IScenes
     public static IScenes FromFiles(World world) =>
         new SceneManager(world, Path.Combine(world.Options.ContentRoot, "scenes"), world.Options.BuildList, world.Options.FallbackScene, world.Options.UnbuiltScenes);
 
-    /// <summary>
-    /// <see cref="FromFiles"/>, with the file of <paramref name="scene"/> (under
-    /// <paramref name="contentRoot"/>) read and parsed from now on, on a thread of its own: a host
-    /// that makes its world on another thread has the first scene's file ready when it loads it.
-    /// Its problems are reported at that load, as any file's.
-    /// </summary>
-    public static Func<World, IScenes> ReadingAhead(string contentRoot, string scene)
+    internal static IScenes FromFiles(World world, SceneReadAhead readAhead)
     {
-        var file = Path.Combine(contentRoot, "scenes", scene + ".yaml");
-        return ReadingAhead(Task.Factory.StartNew(() => ReadSceneFile.From(file), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default));
+        var scenes = (SceneManager)FromFiles(world);
+        scenes._readAhead = readAhead;
+        return scenes;
     }
-
-    internal static Func<World, IScenes> ReadingAhead(Task<ReadSceneFile> read) =>
-        world =>
-        {
-            var scenes = (SceneManager)FromFiles(world);
-            scenes._readAhead = read;
-            return scenes;
-        };
 
     /// <summary>The scene files behind a world's scene table.</summary>
     public static SceneManager Of(World world) =>
@@ -140,16 +127,12 @@ public sealed class SceneManager : IScenes
         return def;
     }
 
-    /// <summary>The file read ahead, when it is this one (once: a later load reads the file again).</summary>
+    /// <summary>The file read ahead, when it is this one (once: later loads read their files).</summary>
     private ReadSceneFile? ReadAhead(string file)
     {
-        if (_readAhead is not { } read)
-        {
-            return null;
-        }
+        var read = _readAhead?.Take(file);
         _readAhead = null;
-        var done = read.Result;
-        return string.Equals(Path.GetFullPath(done.File), Path.GetFullPath(file), StringComparison.Ordinal) ? done : null;
+        return read;
     }
 
     /// <summary>Refuses to start a game that lost scene files it needs, naming each.</summary>

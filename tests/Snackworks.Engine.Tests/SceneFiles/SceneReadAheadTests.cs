@@ -28,14 +28,21 @@ public sealed class SceneReadAheadTests : IDisposable
 
     private string FileOf(string scene) => Path.Combine(_content.Root, "scenes", scene + ".yaml");
 
-    private HeadlessHost Host(Task<ReadSceneFile>? readAhead) =>
+    private HeadlessHost Host(SceneReadAhead? readAhead) =>
         new(_content.Root, _content.Scenes, [typeof(SceneReadAheadTests).Assembly],
-            configure: readAhead is null ? null : o => o with { Scenes = SceneManager.ReadingAhead(readAhead) });
+            configure: readAhead is null ? null : o => o with { Scenes = readAhead.Scenes });
+
+    private SceneReadAhead ReadAhead(string scene)
+    {
+        var ahead = new SceneReadAhead(_content.Root);
+        ahead.Read(scene);
+        return ahead;
+    }
 
     [Fact]
     public void The_first_load_builds_the_file_as_it_was_read_ahead()
     {
-        var read = Task.FromResult(ReadSceneFile.From(FileOf("Menu")));
+        var read = ReadAhead("Menu");
         // Changed on disk once it was read: what is built shows which of the two was used.
         _content.Scene("Menu", Menu.Replace("Title", "Changed", StringComparison.Ordinal));
 
@@ -49,7 +56,7 @@ public sealed class SceneReadAheadTests : IDisposable
     [Fact]
     public void A_file_read_ahead_for_another_scene_is_not_built_in_its_place()
     {
-        var read = Task.FromResult(ReadSceneFile.From(FileOf("Shop")));
+        var read = ReadAhead("Shop");
 
         var host = Host(read);
         host.Start("Menu");
@@ -58,6 +65,15 @@ public sealed class SceneReadAheadTests : IDisposable
         host.Frame();
 
         Assert.NotNull(host.World.Find("Till"));
+    }
+
+    [Fact]
+    public void A_reading_that_was_never_made_is_not_waited_for()
+    {
+        var host = Host(new SceneReadAhead(_content.Root));
+        host.Start("Menu");
+
+        Assert.NotNull(host.World.Find("Title"));
     }
 
     [Theory]
@@ -70,7 +86,7 @@ public sealed class SceneReadAheadTests : IDisposable
         _content.Scene("Menu", broken);
         var atLoad = Assert.Throws<SceneFileException>(() => Host(null).Start("Menu"));
 
-        var read = Task.FromResult(ReadSceneFile.From(FileOf("Menu")));
+        var read = ReadAhead("Menu");
         var ahead = Assert.Throws<SceneFileException>(() => Host(read).Start("Menu"));
 
         Assert.Equal(atLoad.Message, ahead.Message);
@@ -81,7 +97,7 @@ public sealed class SceneReadAheadTests : IDisposable
     public void A_file_too_large_is_refused_as_it_would_be_at_its_load()
     {
         File.WriteAllText(FileOf("Menu"), "objects: []\n" + new string('#', (int)SceneFileLimits.MaxBytes));
-        var tooLarge = Task.FromResult(ReadSceneFile.From(FileOf("Menu")));
+        var tooLarge = ReadAhead("Menu");
         Assert.Equal(Assert.Throws<SceneFileException>(() => Host(null).Start("Menu")).Message, Assert.Throws<SceneFileException>(() => Host(tooLarge).Start("Menu")).Message);
     }
 }
