@@ -60,8 +60,8 @@ public static class DesktopProgram
         // Before any thread of the game's reads the environment, and before the window opens.
         ShaderCache.Place(cacheFolder, log);
         ComposeTable.LeaveOut();
-        // The game's code (and its list of scenes) loads on another thread meanwhile; the name is
-        // checked before the window opens.
+        // The game's code (and its list of scenes) loads on another thread meanwhile; a name asked
+        // for is checked before the window opens.
         var scene = Task.Factory.StartNew(() => options.Scene ?? SceneNames.BuildList[0], CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
         // Before anything on any thread calls into Raylib.
@@ -76,7 +76,8 @@ public static class DesktopProgram
         // Behind the player's own cache, the art a first start needs, drawn when the game was made.
         var cache = new ArtCache(cacheFolder, log) { Shipped = FirstStartArt.FolderIn(content) };
         var early = EarlyStart.Begin(content, scene, options, log, cache, expected);
-        if (!IsKnownScene(scene.Result))
+        // Only a scene asked for by name can be unknown: without one the window need not wait for the game's code.
+        if (options.Scene is not null && !IsKnownScene(scene.Result))
         {
             Console.Error.WriteLine($"{DesktopCommandLine.ProgramName}: --scene: there is no scene '{scene.Result}' (known: {string.Join(", ", SceneNames.BuildList)})");
             return CommandLineResult.BadUsage;
