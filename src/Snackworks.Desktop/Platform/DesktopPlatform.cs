@@ -83,6 +83,6 @@ public sealed class DesktopPlatform(DesktopLog log) : IPlatform
         }
         var start = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
         start.ArgumentList.Add(uri.AbsoluteUri);
-        return start;
+        return NativeEnvironment.AsFound(start);
     }
 }

@@ -46,6 +46,31 @@ public sealed class DesktopPlatformTests
         }
     }
 
+    /// <summary>The browser a link opens must not read its shader cache in the game's folder, nor lose its dead keys to the game's empty compose table.</summary>
+    [SkippableFact]
+    public void The_opener_gets_the_environment_as_the_game_found_it()
+    {
+        Skip.If(OperatingSystem.IsWindows(), "Windows opens links through the shell");
+        var (unset, kept) = ($"SNACKWORKS_TEST_UNSET_{Environment.ProcessId}", $"SNACKWORKS_TEST_KEPT_{Environment.ProcessId}");
+        Environment.SetEnvironmentVariable(kept, "the player's own");
+        NativeEnvironment.Set(unset, "the game's");
+        NativeEnvironment.Set(kept, "the game's");
+        try
+        {
+            Assert.True(DesktopPlatform.IsWebLink("https://example.org/store", out var uri));
+            var start = DesktopPlatform.Opener(uri);
+
+            Assert.False(start.Environment.ContainsKey(unset));
+            Assert.Equal("the player's own", start.Environment[kept]);
+            Assert.Equal("the game's", Environment.GetEnvironmentVariable(unset));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(unset, null);
+            Environment.SetEnvironmentVariable(kept, null);
+        }
+    }
+
     [Theory]
     [InlineData("/home/kid", null, null, false, false, "/home/kid/.local/share/snackworks")]
     [InlineData("/home/kid", "/data", null, false, false, "/data/snackworks")]
