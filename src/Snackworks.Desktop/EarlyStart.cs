@@ -171,7 +171,7 @@ public sealed class EarlyStart
         var shown = LanguageSetting.Resolve(options.Language, store, system);
         language.TrySetResult(shown);
         log.Debug($"language: {shown} (system: {system?.Code ?? "none offered"}, command line: {options.Language?.Code ?? "none"})");
-        madeWorld = new World(new WorldOptions
+        madeWorld = new World(SnackworksGame.Configure(new WorldOptions
         {
             Scenes = readAhead.Scenes,
             ContentRoot = content,
@@ -181,11 +181,7 @@ public sealed class EarlyStart
             Language = shown,
             SystemLanguage = system?.Code,
             Platform = platform,
-            BuildList = SceneNames.BuildList,
-            BehaviourAssemblies = [typeof(SceneNames).Assembly],
-            FallbackScene = SceneNames.PlaceholderFile,
-            UnbuiltScenes = UnbuiltScenes.Names,
-        });
+        }));
         madeWorld.AddService(new Game.Screens.AboutFacts(log.File?.Path, NoticesFile(content)));
         developer = options.ShowOverlay != ShownOverlay.None ? DeveloperOverlay.Install(madeWorld, options.ShowOverlay, log) : null;
         output = new RaylibSoundOutput(madeWorld.Clips, log);

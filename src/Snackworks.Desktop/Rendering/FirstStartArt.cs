@@ -37,7 +37,7 @@ public static class FirstStartArt
     {
         // A fresh process's class-wide fields, as at a real start.
         GameStatics.Reset();
-        var world = new World(new WorldOptions
+        var world = new World(SnackworksGame.Configure(new WorldOptions
         {
             Scenes = SceneManager.FromFiles,
             ContentRoot = contentRoot,
@@ -46,11 +46,7 @@ public static class FirstStartArt
             Store = new KeyValueStore(),
             Language = Languages.English,
             Platform = new DesktopPlatform(log),
-            BuildList = SceneNames.BuildList,
-            BehaviourAssemblies = [typeof(SceneNames).Assembly],
-            FallbackScene = SceneNames.PlaceholderFile,
-            UnbuiltScenes = UnbuiltScenes.Names,
-        });
+        }));
         var first = SceneNames.BuildList[0];
         var viewport = Letterbox.Fit(Window.Width, Window.Height, Camera.DefaultAspect);
         // As the start does before its first frame: built, stepped once, its draw list made.
