@@ -43,7 +43,6 @@ public sealed class EarlyStart
     private DeveloperOverlay? developer;
     private RaylibSoundOutput? output;
     private FontSet? fonts;
-    private BakedArt? art;
     private ArtLibrary? library;
 
     private EarlyStart(string content, Task<string> sceneName, DesktopOptions options, DesktopLog log, ArtCache cache, Viewport viewport)
@@ -87,7 +86,7 @@ public sealed class EarlyStart
             madeWorld.Frame(0f);
             var drawn = new DrawList();
             drawn.Build(madeWorld);
-            art = baker!.Bake(SceneArtScan.Scan(madeWorld), pixelsPerUnit);
+            var art = baker!.Bake(SceneArtScan.Scan(madeWorld), pixelsPerUnit);
             // The pages the first frame shows are inflated here, while the window opens, rather
             // than on the main thread between the window and the first frame.
             art.MakeReady(SceneRenderer.ArtShown(drawn.Items, ViewTransform.For(viewport, madeWorld.MainCamera)));
