@@ -34,12 +34,14 @@ public static class WindowIcon
     public static RgbaImage? Pixels(string contentRoot, DesktopLog log, string? cacheFolder)
     {
         var svg = PathIn(contentRoot);
-        var kept = cacheFolder is null || !File.Exists(svg) ? null : KeptFile(cacheFolder, svg);
+        // The picture's bytes are read once for both places its pixels may be kept.
+        var name = File.Exists(svg) ? KeptName(svg) : null;
+        var kept = cacheFolder is null || name is null ? null : Path.Combine(cacheFolder, name);
         if (kept is not null && ReadKept(kept) is { } pixels)
         {
             return new RgbaImage(Side, Side, pixels);
         }
-        if (File.Exists(svg) && ReadKept(KeptFile(FirstStartArt.FolderIn(contentRoot), svg)) is { } shipped)
+        if (name is not null && ReadKept(Path.Combine(FirstStartArt.FolderIn(contentRoot), name)) is { } shipped)
         {
             return new RgbaImage(Side, Side, shipped);
         }
@@ -56,11 +58,10 @@ public static class WindowIcon
     }
 
     /// <summary>Where the pixels of the icon in <paramref name="contentRoot"/> are kept in <paramref name="folder"/>.</summary>
-    public static string KeptFileIn(string folder, string contentRoot) => KeptFile(folder, PathIn(contentRoot));
+    public static string KeptFileIn(string folder, string contentRoot) => Path.Combine(folder, KeptName(PathIn(contentRoot)));
 
     /// <summary>Named after the picture's own bytes: an edited icon is simply drawn again.</summary>
-    private static string KeptFile(string folder, string svg) =>
-        Path.Combine(folder, $"icon-{ContentHash.OfFile(svg):x16}-{Side}.rgba");
+    private static string KeptName(string svg) => $"icon-{ContentHash.OfFile(svg):x16}-{Side}.rgba";
 
     /// <summary>The pixels, or null when the file is missing, cut short or damaged (its hash follows the pixels).</summary>
     private static byte[]? ReadKept(string file)
