@@ -35,7 +35,13 @@ public sealed class SceneManager : IScenes
     /// host gives <see cref="WorldOptions.Scenes"/>).
     /// </summary>
     public static IScenes FromFiles(World world) =>
-        new SceneManager(world, Path.Combine(world.Options.ContentRoot, "scenes"), world.Options.BuildList, world.Options.FallbackScene, world.Options.UnbuiltScenes);
+        new SceneManager(world, FolderIn(world.Options.ContentRoot), world.Options.BuildList, world.Options.FallbackScene, world.Options.UnbuiltScenes);
+
+    /// <summary>Where a content folder keeps its scene files.</summary>
+    internal static string FolderIn(string contentRoot) => Path.Combine(contentRoot, "scenes");
+
+    /// <summary>The file of <paramref name="scene"/> in a scenes folder.</summary>
+    internal static string FileIn(string folder, string scene) => Path.Combine(folder, scene + ".yaml");
 
     internal static IScenes FromFiles(World world, SceneReadAhead readAhead)
     {
@@ -85,7 +91,7 @@ public sealed class SceneManager : IScenes
     /// </summary>
     public event Action<string>? SceneChanging;
 
-    public string FileOf(string scene) => Path.Combine(_folder, scene + ".yaml");
+    public string FileOf(string scene) => FileIn(_folder, scene);
 
     public void Load(string name)
     {

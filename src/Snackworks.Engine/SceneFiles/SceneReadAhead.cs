@@ -9,11 +9,11 @@ namespace Snackworks.Engine.SceneFiles;
 /// </summary>
 public sealed class SceneReadAhead(string contentRoot)
 {
-    private readonly string folder = Path.Combine(contentRoot, "scenes");
+    private readonly string folder = SceneManager.FolderIn(contentRoot);
     private ReadSceneFile? read;
 
     /// <summary>Reads and parses the scene's file now, on the calling thread.</summary>
-    public void Read(string scene) => Volatile.Write(ref read, ReadSceneFile.From(Path.Combine(folder, scene + ".yaml")));
+    public void Read(string scene) => Volatile.Write(ref read, ReadSceneFile.From(SceneManager.FileIn(folder, scene)));
 
     /// <summary>For <see cref="Scene.WorldOptions.Scenes"/>.</summary>
     public Scene.IScenes Scenes(Scene.World world) => SceneManager.FromFiles(world, this);
